@@ -1,0 +1,14 @@
+namespace DiamondTactics.Engine.Ui;
+
+public enum TextAlign
+{
+    UpperLeft,
+    UpperCenter,
+    UpperRight,
+    MiddleLeft,
+    MiddleCenter,
+    MiddleRight,
+    LowerLeft,
+    LowerCenter,
+    LowerRight,
+}
