@@ -9,7 +9,7 @@ namespace DiamondTactics.Content;
 /// The content set: every unit kind, terrain, map, campaign, skill, power, status, help topic and
 /// translation. Read once at start-up and shared read-only. Field order is the content file's key order.
 /// </summary>
-public sealed class RawData
+public sealed partial class RawData
 {
     /// <summary>The content file's resource path.</summary>
     public const string ContentPath = "Data/RawData";
