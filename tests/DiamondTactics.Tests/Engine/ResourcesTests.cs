@@ -134,7 +134,7 @@ public class ResourcesTests
     {
         using var dir = new TempFolder();
         dir.Write("Data/RawData.json", "{\"a\":1}"u8.ToArray());
-        var r = new Resources(dir.path);
+        var r = new Resources(dir.path + Path.DirectorySeparatorChar);
         Assert.Equal("{\"a\":1}", r.LoadText("Data/RawData"));
         Assert.Null(r.LoadText("Data/Story"));
         Assert.Null(r.LoadText("../../etc/passwd"));
