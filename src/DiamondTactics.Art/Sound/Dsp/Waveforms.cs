@@ -49,7 +49,7 @@ public static class Waveforms
         double p = phase - Math.Floor(phase);
         double q = p + (1 - width);
         q -= Math.Floor(q);
-        return (float)(PolyBlep(q, step) - PolyBlep(p, step) + (p < width ? 1 : -1)) ;
+        return (float)(PolyBlep(q, step) - PolyBlep(p, step) + (p < width ? 1 : -1));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
