@@ -1,3 +1,5 @@
+using DiamondTactics.Engine.Media;
+
 namespace DiamondTactics.Content;
 
 /// <summary>
@@ -27,9 +29,9 @@ public sealed class Constant
     public int menuIconTop = 20;
     public int[] menuIconSingleLeft = [-150, -100, -50, 0, 50, 100, 150];
     public int[] menuIconEvenLeft = [-175, -125, -75, -25, 25, 75, 125, 175];
-    public ContentColor blue = new(0.5f, 0.5f, 1f, 1f);
-    public ContentColor red = new(1f, 0.25f, 0.25f, 1f);
-    public ContentColor yellow = new(1f, 0.7254902f, 0.03921569f, 1f);
+    public Color blue = new(0.5f, 0.5f, 1f, 1f);
+    public Color red = new(1f, 0.25f, 0.25f, 1f);
+    public Color yellow = new(1f, 0.7254902f, 0.03921569f, 1f);
     public byte devilKingId = 41;
     public byte landCarrierId = 5;
     public byte[] landPassengerIds = [1, 2, 3, 4, 6, 7, 8, 9, 10, 22, 23, 24, 25, 26, 27, 28, 29, 30, 31, 32, 33, 34, 35, 36, 37, 38, 39, 40, 41];

@@ -1,7 +1,7 @@
 namespace DiamondTactics.Content;
 
 /// <summary>One terrain kind. Id = position in <see cref="RawData.terrain"/>.</summary>
-public sealed class Terrain
+public sealed partial class Terrain
 {
     public byte id;
     public string name = "";

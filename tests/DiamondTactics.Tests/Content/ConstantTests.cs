@@ -48,7 +48,7 @@ public class ConstantTests
         var c = new Constant();
 
         Assert.Equal((1f, 0.7254902f, 0.03921569f, 1f), (c.yellow.r, c.yellow.g, c.yellow.b, c.yellow.a));
-        Assert.Equal(new DiamondTactics.Engine.Media.Color(0.5f, 0.5f, 1f, 1f), c.blue.ToColor());
+        Assert.Equal(new DiamondTactics.Engine.Media.Color(0.5f, 0.5f, 1f, 1f), c.blue);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using DiamondTactics.Content.Tables;
 
 namespace DiamondTactics.Tests.Content;
 
-/// <summary>The skill, power, status and help tables, filled once on a fresh content set.</summary>
+/// <summary>The unit kinds with the skill, power, status and help tables, filled once on a fresh content set.</summary>
 internal static partial class ContentTableFixture
 {
     public static readonly RawData raw = Fill();
@@ -12,6 +12,7 @@ internal static partial class ContentTableFixture
     private static RawData Fill()
     {
         var raw = new RawData();
+        UnitTable.Fill(raw);
         SkillTable.Fill(raw);
         PowerTable.Fill(raw);
         StatusTable.Fill(raw);

@@ -112,6 +112,25 @@ public class PowerTableTests
         Assert.Equal(raw.status[18].name, raw.status[19].name);
     }
 
+    [Fact]
+    public void The_powers_no_leader_lists_are_the_known_spares()
+    {
+        HashSet<int> listed = raw.unit.SelectMany(unit => unit.powerId).Select(id => (int)id).ToHashSet();
+        Assert.Equal([9, 10, 15, 16, 19, 20, 21, 22, 23, 24, 29, 30, 37, 38, 45, 46, 53, 54, 57, 58],
+            Enumerable.Range(1, 59).Where(id => !listed.Contains(id)));
+    }
+
+    // A leader's slots are its first and second level; the Devil King's one slot is a second-level power.
+    [Fact]
+    public void A_leader_lists_its_first_level_power_before_its_second()
+    {
+        Assert.All(raw.unit.Where(unit => unit.powerId is not [0]), unit =>
+        {
+            int[] percents = unit.powerId.Select(id => raw.power[id].percent).ToArray();
+            Assert.Equal(unit.powerId.Length == 1 ? [200] : [100, 200], percents);
+        });
+    }
+
     [Theory]
     [InlineData(14, "Funds increased 2 times")]
     [InlineData(16, "Add \u300cFortified \u2161\u300d, \u300cResilient \u2161\u300d, \u300cQuickened \u2161\u300d status to all friendly breast unit")]

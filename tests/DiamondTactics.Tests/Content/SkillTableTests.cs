@@ -201,6 +201,22 @@ public partial class SkillTableTests
         Assert.Equal((byte)2, raw.skill[id].target);
     }
 
+    // The rules still handle these types; no unit kind happens to list them.
+    [Fact]
+    public void The_skills_no_unit_kind_lists_are_the_known_spares()
+    {
+        HashSet<int> listed = raw.unit.SelectMany(unit => unit.skillId).Select(id => (int)id).ToHashSet();
+        Assert.Equal([9, 10, 15, 16, 17, 18, 19, 21, 23, 24, 26, 29, 37, 38, 42, 53, 54, 56, 57, 58, 64],
+            Enumerable.Range(1, 65).Where(id => !listed.Contains(id)));
+    }
+
+    [Fact]
+    public void Capture_is_listed_by_the_villager_and_the_lord()
+    {
+        var constant = new Constant();
+        Assert.Equal([1, 31], raw.unit.Where(unit => unit.skillId.Contains(constant.captureSkillId)).Select(unit => (int)unit.id));
+    }
+
     [Theory]
     [InlineData(9, "Buff Magic\u30fbArea 3\u30fbAdd \u300cFortified\u300d,  \u300cResilient\u300d status to nearby friendly units")]
     [InlineData(16, "Special Skill\u30fbTame enemy breasts")]
