@@ -104,8 +104,9 @@ public class Element
     {
         if (destroyed) return;
         destroyed = true;
-        var root = Root;
-        if (root is Canvas canvas) canvas.QueueDestroy(this);
+        // Elements outside the screen (templates kept aside) wait for the running host's frame end too.
+        if (Root is Canvas canvas) canvas.QueueDestroy(this);
+        else if (Core.Host.HasCurrent) Core.Host.Current.canvas.QueueDestroy(this);
         else SetParent(null);
     }
 
