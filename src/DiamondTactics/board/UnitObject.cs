@@ -51,6 +51,12 @@ public sealed class UnitObject
             left[i] = start.X + (target.X - start.X) / n * (i + 1);
             top[i] = start.Y + (target.Y - start.Y) / n * (i + 1);
         }
+        if (n > 0)
+        {
+            // Single precision would stop a hair short; the path ends on the target itself.
+            left[n - 1] = target.X;
+            top[n - 1] = target.Y;
+        }
         movingIndex = 0;
     }
 
