@@ -22,8 +22,8 @@ public sealed class AudioDeviceTests
         {
             Assert.True(device.IsAvailable, "the sound device did not open through the file device: " + string.Join(" | ", log));
             var voice = device.CreateVoice();
+            // No check that it is playing yet: the sink may already have swallowed the whole clip.
             voice.Play(Tone("Audio/Test/Beep", 0.4), loop: false, volume: 1);
-            Assert.True(voice.IsPlaying);
             Pump(device, () => !voice.IsPlaying, TimeSpan.FromSeconds(5), "the effect to end");
         }
         AssertHeard(home.Recording, 0.4);
