@@ -1,0 +1,126 @@
+using DiamondTactics.Desktop.Audio;
+using DiamondTactics.Desktop.Platform;
+using DiamondTactics.Desktop.Rendering;
+using DiamondTactics.Engine.Backend;
+using DiamondTactics.Engine.Media;
+using DiamondTactics.Engine.Ui;
+using Raylib_cs;
+
+namespace DiamondTactics.Desktop;
+
+/// <summary>The game in a native, resizable window drawn, heard and read through Raylib.</summary>
+public sealed class RaylibBackend : IBackend
+{
+    public const string DefaultTitle = "Diamond Tactics";
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    private readonly Action<string> _log;
+    private readonly TextureCache _textures = new();
+    private readonly BundledFont _font;
+    private readonly CanvasRenderer _renderer;
+    private readonly IAudioDevice _audio;
+    private int _targetFrameRate = 60;
+    private bool _captureNext;
+    private bool _disposed;
+
+    public RaylibBackend(BackendOptions? options = null)
+    {
+        options ??= new BackendOptions();
+        _log = options.log ?? (line => Console.Error.WriteLine(line));
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("No display (DISPLAY is not set): run under a desktop session or a virtual screen such as `xvfb-run -a`.");
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.width, options.height, options.title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        Raylib.SetWindowMinSize(320, 240);
+        // Escape belongs to the game's menus, not to quitting.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(_targetFrameRate);
+
+        try
+        {
+            var fontDir = Path.Combine(AppContext.BaseDirectory, "Assets", "Font");
+            _font = new BundledFont(Path.Combine(fontDir, "DiamondTactics.ttf"), Path.Combine(fontDir, "codepoints.txt"), _log);
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
+        _renderer = new CanvasRenderer(_textures, _font);
+        _audio = options.audio ? RaylibAudioDevice.Open(_log) : new UnavailableAudioDevice();
+        ScreenWidth = Raylib.GetScreenWidth();
+        ScreenHeight = Raylib.GetScreenHeight();
+    }
+
+    public int ScreenWidth { get; private set; }
+    public int ScreenHeight { get; private set; }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public PointerState Input { get; private set; } = PointerState.None;
+
+    public int TargetFrameRate
+    {
+        get => _targetFrameRate;
+        set
+        {
+            _targetFrameRate = value;
+            Raylib.SetTargetFPS(Math.Max(0, value));
+        }
+    }
+
+    public IAudioDevice Audio => _audio;
+
+    public BundledFont Font => _font;
+
+    public TextureCache Textures => _textures;
+
+    /// <summary>The frame captured after the last <see cref="CaptureNextFrame"/>, rows top to bottom.</summary>
+    public Picture? LastCapture { get; private set; }
+
+    /// <summary>Asks for the next rendered frame to be read back into <see cref="LastCapture"/>.</summary>
+    public void CaptureNextFrame() => _captureNext = true;
+
+    /// <summary>
+    /// Raylib waits for the frame rate and polls input when the previous frame ends, so a frame
+    /// starts by reading what that poll saw.
+    /// </summary>
+    public float BeginFrame()
+    {
+        ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
+        ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
+        Input = PointerReader.Read(ScreenHeight);
+        var dt = Raylib.GetFrameTime();
+        return dt > 0 ? dt : 1f / Math.Max(1, _targetFrameRate);
+    }
+
+    public void Render(Canvas canvas)
+    {
+        canvas.Resize(ScreenWidth, ScreenHeight);
+        Raylib.BeginDrawing();
+        _renderer.Draw(canvas);
+        if (_captureNext)
+        {
+            _captureNext = false;
+            LastCapture = ScreenCapture.Read();
+        }
+        Raylib.EndDrawing();
+    }
+
+    public void OpenUrl(string url) => UrlOpener.Open(url, _log);
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _audio.Dispose();
+        _textures.Dispose();
+        _font.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using DiamondTactics.Engine.Ui;
+using Raylib_cs;
+using EngineColor = DiamondTactics.Engine.Media.Color;
+
+namespace DiamondTactics.Desktop.Rendering;
+
+/// <summary>
+/// Draws an element tree: parents before children, children in order, so later siblings land on
+/// top. Inactive and destroyed subtrees are skipped; a disabled part hides only itself.
+/// </summary>
+public sealed class CanvasRenderer(TextureCache textures, BundledFont font)
+{
+    public static readonly Raylib_cs.Color Background = new(18, 20, 28, 255);
+
+    private readonly List<float> _widths = new();
+
+    public void Draw(Canvas canvas)
+    {
+        Raylib.ClearBackground(Background);
+        DrawTree(canvas, canvas.ScreenHeight);
+        textures.EndFrame();
+    }
+
+    private void DrawTree(Element e, int screenHeight)
+    {
+        if (!e.activeSelf || e.destroyed) return;
+        if (e.image is { enabled: true } image) DrawImage(e, image, screenHeight);
+        if (e.label is { enabled: true } label && label.text.Length > 0) DrawLabel(e, label, screenHeight);
+        for (var i = 0; i < e.childCount; i++) DrawTree(e.GetChild(i), screenHeight);
+    }
+
+    private void DrawImage(Element e, ImagePart image, int screenHeight)
+    {
+        if (image.color.a <= 0) return;
+        var rect = ScreenRect.FromEngine(e.ScreenRect(), screenHeight);
+        if (rect.width <= 0 || rect.height <= 0) return;
+        var tint = ToRaylib(image.color);
+        var dest = new Rectangle(rect.left, rect.top, rect.width, rect.height);
+        if (image.picture == null)
+        {
+            // An image with no picture is a plain panel of its colour.
+            Raylib.DrawRectangleRec(dest, tint);
+            return;
+        }
+        var texture = textures.Get(image.picture);
+        var source = new Rectangle(0, 0, rect.flipX ? -texture.Width : texture.Width, rect.flipY ? -texture.Height : texture.Height);
+        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
+    }
+
+    private void DrawLabel(Element e, LabelPart label, int screenHeight)
+    {
+        if (label.color.a <= 0) return;
+        var (_, scale) = e.WorldTransform();
+        var pixels = label.fontSize * MathF.Abs(scale.Y);
+        if (pixels < 1) return;
+        var rect = ScreenRect.FromEngine(e.ScreenRect(), screenHeight);
+        var lines = font.Layout(label.text);
+        _widths.Clear();
+        foreach (var line in lines) _widths.Add(line.baseWidth * pixels / BundledFont.BaseSize);
+        var places = TextLayout.PlaceLines(rect, _widths, pixels, label.alignment);
+        var color = ToRaylib(label.color);
+        for (var i = 0; i < lines.Length; i++)
+        {
+            if (lines[i].text.Length == 0) continue;
+            // Whole pixels keep the glyphs sharp.
+            var at = new Vector2(MathF.Round(places[i].X), MathF.Round(places[i].Y));
+            font.Draw(lines[i].text, at, pixels, color);
+        }
+    }
+
+    public static Raylib_cs.Color ToRaylib(EngineColor c) => new(
+        (byte)MathF.Round(Math.Clamp(c.r, 0, 1) * 255),
+        (byte)MathF.Round(Math.Clamp(c.g, 0, 1) * 255),
+        (byte)MathF.Round(Math.Clamp(c.b, 0, 1) * 255),
+        (byte)MathF.Round(Math.Clamp(c.a, 0, 1) * 255));
+}
