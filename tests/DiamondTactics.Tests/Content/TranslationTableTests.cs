@@ -6,13 +6,6 @@ namespace DiamondTactics.Tests.Content;
 
 public partial class TranslationTableTests
 {
-    private static readonly Lazy<RawData> Content = new(() =>
-    {
-        var raw = new RawData();
-        raw.AddAllRows();
-        return raw;
-    });
-
     private static List<Translation> Rows()
     {
         var raw = new RawData();
@@ -135,7 +128,7 @@ public partial class TranslationTableTests
     public static TheoryData<string, string> ShownContentTexts()
     {
         var data = new TheoryData<string, string>();
-        RawData raw = Content.Value;
+        RawData raw = Authored.Raw;
         foreach (RawUnit unit in raw.unit.Skip(1))
         {
             data.Add("unit " + unit.id, unit.name);
@@ -177,8 +170,6 @@ public partial class TranslationTableTests
             data.Add("campaign " + campaign.id, campaign.name);
         }
 
-        // Keeps the theory non-empty while a table is still unfilled.
-        data.Add("side", "Blue Varn");
         return data;
     }
 
@@ -186,12 +177,23 @@ public partial class TranslationTableTests
     [MemberData(nameof(ShownContentTexts))]
     public void EveryShownContentTextIsAKey(string where, string text)
     {
-        if (text.Length == 0)
-        {
-            return; // a row still being transcribed
-        }
-
         Assert.True(ByKey().ContainsKey(text), where + ": \"" + text + "\"");
+    }
+
+    [Fact]
+    public void BundledFontDrawsEveryCharacterOfBothLanguages()
+    {
+        string list = Path.Combine(AppContext.BaseDirectory, "Assets", "Font", "codepoints.txt");
+        HashSet<int> inFont = [.. File.ReadLines(list).Where(line => line.Length > 0).Select(line => Convert.ToInt32(line, 16))];
+
+        string[] missing = [.. Rows()
+            .SelectMany(row => row.key + row.lang1)
+            .Where(c => c != '\n')
+            .Distinct()
+            .Where(c => !inFont.Contains(c))
+            .Select(c => c + " U+" + ((int)c).ToString("X4"))];
+
+        Assert.Empty(missing);
     }
 
     [GeneratedRegex("「(.*?)」")]
