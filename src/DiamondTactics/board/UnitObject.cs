@@ -20,8 +20,8 @@ public sealed class UnitObject
     public float[] left = [];
     public float[] top = [];
     public int movingIndex;
-    public string[] frameArray = new string[5];
-    public string[] effectframeArray = new string[5];
+    public string[] frameArray = ["", "", "", "", ""];
+    public string[] effectframeArray = ["", "", "", "", ""];
     public int currentFrame;
     public string callBackFunction = "";
     public bool buffing;

@@ -196,6 +196,54 @@ public partial class TranslationTableTests
         Assert.Empty(missing);
     }
 
+    [Fact]
+    public void EveryFixedLabelTheCodeTranslatesIsAKey()
+    {
+        Dictionary<string, string> zh = ByKey();
+        string game = Path.Combine(RepositoryRoot(), "src", "DiamondTactics");
+        var missing = new List<string>();
+
+        foreach (string file in Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories))
+        {
+            if (file.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar))
+            {
+                continue;
+            }
+
+            foreach (Match call in TranslatedLiteral().Matches(File.ReadAllText(file)))
+            {
+                foreach (Group literal in call.Groups.Values.Skip(1).Where(g => g.Success))
+                {
+                    string text = Regex.Unescape(literal.Value);
+                    if (!zh.ContainsKey(text))
+                    {
+                        missing.Add(Path.GetFileName(file) + ": \"" + text + "\"");
+                    }
+                }
+            }
+        }
+
+        Assert.Empty(missing);
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "DiamondTactics.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException("repository root above " + AppContext.BaseDirectory);
+    }
+
+    // A string literal handed straight to the lookup, or to the message and confirmation boxes that
+    // translate their texts.
+    [GeneratedRegex(@"\b(?:GetTranslation|tr|OpenMsgPanel|OpenConfirmPanel)\(\s*""((?:[^""\\]|\\.)*)""(?:\s*,\s*""((?:[^""\\]|\\.)*)"")?")]
+    private static partial Regex TranslatedLiteral();
+
     [GeneratedRegex("「(.*?)」")]
     private static partial Regex Quoted();
 }
