@@ -65,6 +65,13 @@ public sealed class Host : IDisposable
 
     public IReadOnlyList<Controller> controllers => _controllers;
 
+    /// <summary>
+    /// When set, an exception escaping a frame routine, a button listener or a delayed call is
+    /// written to the log (red, with its stack) and the frame goes on; the player keeps a running
+    /// game. Off by default so that tests fail at the fault.
+    /// </summary>
+    public bool logErrors { get; set; }
+
     // ---- controllers and named operations ---------------------------------------------------
 
     /// <summary>
@@ -140,17 +147,31 @@ public sealed class Host : IDisposable
             canvas.Resize(backend.ScreenWidth, backend.ScreenHeight);
 
         _input.Update(backend.Input);
-        if (_input.tap is { } at)
-        {
-            var target = canvas.ButtonAt(at);
-            target?.button?.onClick.Invoke();
-        }
+        if (_input.tap is { } at && canvas.ButtonAt(at) is { button: { } button } target)
+            Guard("click on " + target.name, button.onClick.Invoke);
 
-        foreach (var c in _frameRoutines.ToArray()) c.Update();
-        _calls.RunDue(time);
+        foreach (var c in _frameRoutines.ToArray()) Guard(c.GetType().Name + ".Update", c.Update);
+        _calls.RunDue(time, Guard);
         canvas.ApplyDestroys();
         backend.Render(canvas);
         audio.Update();
+    }
+
+    private void Guard(string what, Action action)
+    {
+        if (!logErrors)
+        {
+            action();
+            return;
+        }
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Write("<color=red>Error: " + what + ": " + e + "</color>");
+        }
     }
 
     public void RunFrames(int count)

@@ -76,6 +76,10 @@ public class Element
     public void SetParent(Element? newParent)
     {
         if (newParent == parent) return;
+        for (var p = newParent; p != null; p = p.parent)
+        {
+            if (p == this) throw new InvalidOperationException(name + " cannot become a child of its own descendant " + newParent!.name);
+        }
         parent?._children.Remove(this);
         parent = newParent;
         newParent?._children.Add(this);
@@ -229,6 +233,8 @@ public class Element
                 return;
             }
             var (po, ps) = parent.WorldTransform();
+            // A parent scaled to nothing has no inside to place a child in.
+            if (ps.X == 0 || ps.Y == 0) return;
             var local = (new Vector2(value.X, value.Y) - po) / ps;
             localPosition = new Vector3(local.X, local.Y, localZ);
         }

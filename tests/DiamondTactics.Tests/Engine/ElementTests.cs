@@ -131,6 +131,16 @@ public class ElementTests
     }
 
     [Fact]
+    public void AnElementCannotBecomeItsOwnDescendantsChild()
+    {
+        var a = new Element("a");
+        var b = a.AddChild(new Element("b"));
+        Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
+        Assert.Throws<InvalidOperationException>(() => a.SetParent(a));
+        Assert.Null(a.parent);
+    }
+
+    [Fact]
     public void SiblingOrderCanBeChanged()
     {
         var root = new Element("root");

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+using DiamondTactics.Engine.Io;
 using DiamondTactics.Rules;
 using static DiamondTactics.Tests.Rules.Match;
 
@@ -259,5 +261,31 @@ public class UnitTests
         }
 
         Assert.Equal(range, archer.revisedRange2);
+    }
+
+    [Fact]
+    public void TheSavedFormHoldsTheFieldsInOrderAndNothingDerived()
+    {
+        _match.Plains(3, 3);
+        var unit = _match.Place(Villager, Red, 1, 2, face: 3);
+        unit.addStatus(Constant.poisonedId, false);
+        unit.hp = 42;
+
+        string text = Json.ToJson(unit);
+
+        var topKeys = Regex.Matches(Regex.Replace(text, "\"rawUnit\":\\{[^}]*\\}", "\"rawUnit\":0"), "\"(\\w+)\":")
+            .Select(m => m.Groups[1].Value);
+        Assert.Equal(
+            ["id", "unitId", "side", "face", "x", "y", "hp", "ep", "sp", "status", "statusTurn", "state", "rawUnit",
+                "carryId", "prevMapId", "moveEp"],
+            topKeys);
+
+        int before = _match.Current.unitLastId;
+        var back = Json.FromJson<Unit>(text);
+        Assert.Equal(before, _match.Current.unitLastId);
+        Assert.Equal((1, 2, (byte)3, 42, Red), (back.x, back.y, back.face, back.hp, back.side));
+        Assert.Equal([Constant.poisonedId], back.status);
+        Assert.Equal("Villager", back.rawUnit.name);
+        Assert.NotSame(unit.rawUnit, back.rawUnit);
     }
 }
