@@ -50,6 +50,7 @@ public sealed class WindowTests
         var bg = CanvasRenderer.Background;
         Assert.Equal(shot.Width * shot.Height, PictureStats.CountNear(shot, PictureStats.Whole(shot), (bg.R, bg.G, bg.B), 2));
         Assert.True(bg.R + bg.G + bg.B < 3 * 60, "the background is not dark");
+        Assert.False(loop.Host.resources.LoadSound(DiamondTactics.Art.Sound.SoundPaths.Click).IsPlaceholder, "the synthesiser is not registered");
     }
 
     [Fact]
