@@ -9,8 +9,7 @@ using DiamondTactics.Engine.Core;
 
 int rounds = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 40;
 Log.toConsole = false;
-// The folder without its trailing separator: the resource lookup compares paths below it textually.
-var resources = new Resources(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory));
+var resources = new Resources(AppContext.BaseDirectory);
 string text = resources.LoadText(RawData.ContentPath)
     ?? throw new FileNotFoundException("No content file beside the benchmark.");
 

@@ -1,15 +1,14 @@
+using DiamondTactics.Engine.Core;
+
 namespace DiamondTactics.Desktop;
 
 public static class Program
 {
     public static void Main()
     {
-        using var backend = new RaylibBackend();
-        var canvas = new DiamondTactics.Engine.Ui.Canvas(backend.ScreenWidth, backend.ScreenHeight);
-        while (!backend.CloseRequested)
-        {
-            backend.BeginFrame();
-            backend.Render(canvas);
-        }
+        using var backend = new RaylibBackend(new BackendOptions { log = Log.Write });
+        using var host = new Host(backend);
+        Startup.Configure(host);
+        host.Run();
     }
 }

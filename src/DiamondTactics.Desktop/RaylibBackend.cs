@@ -15,9 +15,6 @@ public sealed class RaylibBackend : IBackend
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
-    /// <summary>A frame longer than this (a dragged window, a breakpoint) counts as this long.</summary>
-    private const float MaxFrameSeconds = 0.25f;
-
     private readonly Action<string> _log;
     private readonly TextureCache _textures = new();
     private readonly BundledFont _font;
@@ -98,10 +95,8 @@ public sealed class RaylibBackend : IBackend
         ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
         ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
         Input = PointerReader.Read(ScreenHeight);
-        _audio.Update();
         var dt = Raylib.GetFrameTime();
-        if (dt <= 0) dt = 1f / Math.Max(1, _targetFrameRate);
-        return Math.Min(dt, MaxFrameSeconds);
+        return dt > 0 ? dt : 1f / Math.Max(1, _targetFrameRate);
     }
 
     public void Render(Canvas canvas)

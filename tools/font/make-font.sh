@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Builds the game's bundled font: a subset of WenQuanYi Micro Hei (Debian fonts-wqy-microhei)
-# holding Latin text, the punctuation the texts use, and every character of the content file and
-# of extra-chars.txt. Re-run whenever Data/RawData.json or extra-chars.txt gains characters.
+# holding Latin text, the punctuation the texts use, and every character of the content file, of
+# the game's source (its translation table and on-screen texts) and of extra-chars.txt. Re-run whenever Data/RawData.json or extra-chars.txt gains characters.
 # Needs Debian's python3-fonttools (its subsetter, run as /usr/bin/python3 -m fontTools.subset,
 # is what the pyftsubset command runs).
 set -euo pipefail
@@ -24,9 +24,9 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
 # Every wanted character, written as one text file for pyftsubset.
-"$python" - "$raw_data" "$extra" "$work/chars.txt" <<'PY'
-import sys, os
-raw_data, extra, out = sys.argv[1:4]
+"$python" - "$raw_data" "$extra" "$work/chars.txt" src/DiamondTactics <<'PY'
+import sys, os, json
+raw_data, extra, out, game_src = sys.argv[1:5]
 chars = set()
 def add_range(a, b):
     chars.update(chr(c) for c in range(a, b + 1))
@@ -36,9 +36,26 @@ add_range(0x2000, 0x206F)  # general punctuation
 add_range(0x3000, 0x303F)  # CJK symbols and punctuation (「」 among them)
 add_range(0xFF01, 0xFF65)  # full-width forms
 chars.update("\u2161\u30FB\uFFFD")
+def add_strings(node):
+    if isinstance(node, str):
+        chars.update(node)
+    elif isinstance(node, dict):
+        for k, v in node.items():
+            add_strings(k)
+            add_strings(v)
+    elif isinstance(node, list):
+        for v in node:
+            add_strings(v)
 if os.path.exists(raw_data):
+    # Parsed, so that characters the writer escaped as \uXXXX count too.
     with open(raw_data, encoding="utf-8-sig") as f:
-        chars.update(f.read())
+        add_strings(json.load(f))
+for root, dirs, files in os.walk(game_src):
+    dirs[:] = [d for d in dirs if d not in ("bin", "obj")]
+    for name in files:
+        if name.endswith(".cs"):
+            with open(os.path.join(root, name), encoding="utf-8-sig") as f:
+                chars.update(c for c in f.read() if ord(c) >= 0x80)
 with open(extra, encoding="utf-8") as f:
     for line in f:
         if not line.startswith("#"):

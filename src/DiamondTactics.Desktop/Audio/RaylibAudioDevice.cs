@@ -13,7 +13,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
     /// <summary>Clips longer than this (music) are streamed rather than uploaded whole.</summary>
     public const double StreamAbove = 5.0;
 
-    private readonly Dictionary<SoundClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SoundClip, Raylib_cs.Sound> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly List<RaylibVoice> _voices = new();
     private bool _disposed;
 
@@ -50,7 +50,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
         foreach (var voice in _voices) voice.Update();
     }
 
-    internal unsafe Sound SoundFor(SoundClip clip)
+    internal unsafe Raylib_cs.Sound SoundFor(SoundClip clip)
     {
         if (_sounds.TryGetValue(clip, out var sound)) return sound;
         fixed (short* data = clip.Samples)

@@ -7,7 +7,7 @@ namespace DiamondTactics.Desktop.Audio;
 /// <summary>One channel: an alias of a shared sound for short effects, or its own stream for music and loops.</summary>
 internal sealed class RaylibVoice(RaylibAudioDevice device) : IAudioVoice
 {
-    private Sound? _alias;
+    private Raylib_cs.Sound? _alias;
     private ClipStream? _stream;
     private float _volume = 1;
 

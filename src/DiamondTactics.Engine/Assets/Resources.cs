@@ -21,7 +21,7 @@ public sealed class Resources
     /// <param name="baseDirectory">The folder holding Data/ and Assets/; the executable's folder by default.</param>
     public Resources(string? baseDirectory = null)
     {
-        this.baseDirectory = Path.GetFullPath(baseDirectory ?? AppContext.BaseDirectory);
+        this.baseDirectory = Path.TrimEndingDirectorySeparator(Path.GetFullPath(baseDirectory ?? AppContext.BaseDirectory));
     }
 
     public string baseDirectory { get; }

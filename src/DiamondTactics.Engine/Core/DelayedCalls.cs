@@ -41,7 +41,7 @@ public sealed class DelayedCalls
     }
 
     /// <summary>Runs every call due at <paramref name="now"/> that was scheduled before this pass began.</summary>
-    public void RunDue(double now)
+    public void RunDue(double now, Action<string, Action>? runner = null)
     {
         var due = _scheduled.FindAll(c => c.dueAt <= now + DueSlack);
         if (due.Count == 0) return;
@@ -52,8 +52,9 @@ public sealed class DelayedCalls
             foreach (var call in due)
             {
                 if (call.cancelled) continue;
-                if (_operations.TryGetValue(call.name, out var op)) op();
-                else Log.Write("<color=red>Error: no operation named " + call.name + "</color>");
+                if (!_operations.TryGetValue(call.name, out var op)) Log.Write("<color=red>Error: no operation named " + call.name + "</color>");
+                else if (runner != null) runner(call.name, op);
+                else op();
             }
         }
         finally

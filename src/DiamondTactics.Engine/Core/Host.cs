@@ -18,6 +18,9 @@ public sealed class Host : IDisposable
 
     private static Host? _current;
 
+    [ThreadStatic]
+    private static Host? _runningFrame;
+
     private readonly List<Controller> _controllers = new();
     private readonly List<Controller> _frameRoutines = new();
     private readonly DelayedCalls _calls = new();
@@ -39,6 +42,9 @@ public sealed class Host : IDisposable
     public static Host Current => _current ?? throw new InvalidOperationException("no host has been made");
 
     public static bool HasCurrent => _current != null;
+
+    /// <summary>The host stepping a frame on this thread, if any.</summary>
+    public static Host? RunningFrame => _runningFrame;
 
     public IBackend backend { get; }
     public Storage storage { get; }
@@ -64,6 +70,13 @@ public sealed class Host : IDisposable
     public int screenHeight => backend.ScreenHeight;
 
     public IReadOnlyList<Controller> controllers => _controllers;
+
+    /// <summary>
+    /// When set, an exception escaping a frame routine, a button listener or a delayed call is
+    /// written to the log (red, with its stack) and the frame goes on; the player keeps a running
+    /// game. Off by default so that tests fail at the fault.
+    /// </summary>
+    public bool logErrors { get; set; }
 
     // ---- controllers and named operations ---------------------------------------------------
 
@@ -132,6 +145,20 @@ public sealed class Host : IDisposable
     /// <summary>Steps one frame.</summary>
     public void RunFrame()
     {
+        var outer = _runningFrame;
+        _runningFrame = this;
+        try
+        {
+            StepFrame();
+        }
+        finally
+        {
+            _runningFrame = outer;
+        }
+    }
+
+    private void StepFrame()
+    {
         var dt = backend.BeginFrame();
         deltaTime = Math.Clamp(dt, 0f, MaxDeltaTime);
         time += deltaTime;
@@ -140,17 +167,31 @@ public sealed class Host : IDisposable
             canvas.Resize(backend.ScreenWidth, backend.ScreenHeight);
 
         _input.Update(backend.Input);
-        if (_input.tap is { } at)
-        {
-            var target = canvas.ButtonAt(at);
-            target?.button?.onClick.Invoke();
-        }
+        if (_input.tap is { } at && canvas.ButtonAt(at) is { button: { } button } target)
+            Guard("click on " + target.name, button.onClick.Invoke);
 
-        foreach (var c in _frameRoutines.ToArray()) c.Update();
-        _calls.RunDue(time);
+        foreach (var c in _frameRoutines.ToArray()) Guard(c.GetType().Name + ".Update", c.Update);
+        _calls.RunDue(time, Guard);
         canvas.ApplyDestroys();
         backend.Render(canvas);
         audio.Update();
+    }
+
+    private void Guard(string what, Action action)
+    {
+        if (!logErrors)
+        {
+            action();
+            return;
+        }
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Write("<color=red>Error: " + what + ": " + e + "</color>");
+        }
     }
 
     public void RunFrames(int count)

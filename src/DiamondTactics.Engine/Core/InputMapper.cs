@@ -76,6 +76,10 @@ public sealed class InputMapper
             return;
         }
 
+        // Fingers that arrive while the mouse is held (a touch screen's first finger reaches the
+        // mouse, the second brings both as touch points) take over: the press goes quietly, so
+        // the game sees exactly the fingers and no tap.
+        if (touchScreenInUse) _mouseIgnored = true;
         if (Vector2.Distance(p, _pressAt) > TapSlop) _strayed = true;
         var delta = p - _mouseLast;
         _mouseLast = p;

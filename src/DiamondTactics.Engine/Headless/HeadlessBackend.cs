@@ -69,7 +69,14 @@ public sealed class HeadlessBackend : IBackend
         return frameTime;
     }
 
-    public void Render(Canvas canvas) => renderCount++;
+    /// <summary>Called at each render with the canvas as it is drawn (after the frame's destroys).</summary>
+    public Action<Canvas>? onRender { get; set; }
+
+    public void Render(Canvas canvas)
+    {
+        renderCount++;
+        onRender?.Invoke(canvas);
+    }
 
     public void OpenUrl(string url) => _openedUrls.Add(url);
 

@@ -76,6 +76,10 @@ public class Element
     public void SetParent(Element? newParent)
     {
         if (newParent == parent) return;
+        for (var p = newParent; p != null; p = p.parent)
+        {
+            if (p == this) throw new InvalidOperationException(name + " cannot become a child of its own descendant " + newParent!.name);
+        }
         parent?._children.Remove(this);
         parent = newParent;
         newParent?._children.Add(this);
@@ -104,8 +108,9 @@ public class Element
     {
         if (destroyed) return;
         destroyed = true;
-        var root = Root;
-        if (root is Canvas canvas) canvas.QueueDestroy(this);
+        // Elements outside the screen (templates kept aside) destroyed during a frame wait for its end too.
+        if (Root is Canvas canvas) canvas.QueueDestroy(this);
+        else if (Core.Host.RunningFrame is { } host) host.canvas.QueueDestroy(this);
         else SetParent(null);
     }
 
@@ -228,6 +233,8 @@ public class Element
                 return;
             }
             var (po, ps) = parent.WorldTransform();
+            // A parent scaled to nothing has no inside to place a child in.
+            if (ps.X == 0 || ps.Y == 0) return;
             var local = (new Vector2(value.X, value.Y) - po) / ps;
             localPosition = new Vector3(local.X, local.Y, localZ);
         }

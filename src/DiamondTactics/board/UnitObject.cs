@@ -8,7 +8,7 @@ namespace DiamondTactics.Board;
 /// frames, or the board shaking. When it ends the board runs the operation named by
 /// <see cref="callBackFunction"/>. Not saved.
 /// </summary>
-public sealed class UnitObject
+public sealed partial class UnitObject
 {
     public float timer;
     public float duration;
@@ -20,8 +20,8 @@ public sealed class UnitObject
     public float[] left = [];
     public float[] top = [];
     public int movingIndex;
-    public string[] frameArray = new string[5];
-    public string[] effectframeArray = new string[5];
+    public string[] frameArray = ["", "", "", "", ""];
+    public string[] effectframeArray = ["", "", "", "", ""];
     public int currentFrame;
     public string callBackFunction = "";
     public bool buffing;
@@ -50,6 +50,12 @@ public sealed class UnitObject
         {
             left[i] = start.X + (target.X - start.X) / n * (i + 1);
             top[i] = start.Y + (target.Y - start.Y) / n * (i + 1);
+        }
+        if (n > 0)
+        {
+            // Single precision would stop a hair short; the path ends on the target itself.
+            left[n - 1] = target.X;
+            top[n - 1] = target.Y;
         }
         movingIndex = 0;
     }

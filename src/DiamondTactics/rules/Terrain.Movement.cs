@@ -2,6 +2,9 @@ namespace DiamondTactics.Content;
 
 public sealed partial class Terrain
 {
+    // The content file carries the built-in ids, so the rule reads them without an installed content set.
+    private static readonly Constant Ids = new();
+
     /// <summary>
     /// Energy a unit of kind <paramref name="_unitId"/> pays to enter this terrain; 0 means it cannot.
     /// The mountain stops everybody and the Slime pays 1 anywhere else; a kind beyond the cost table
@@ -9,12 +12,11 @@ public sealed partial class Terrain
     /// </summary>
     public byte getMoveCost(byte _unitId)
     {
-        var constant = Board.UIControl.control.raw.constant;
-        if (id == constant.terrainMountainId)
+        if (id == Ids.terrainMountainId)
         {
             return 0;
         }
-        if (_unitId == constant.slimeId)
+        if (_unitId == Ids.slimeId)
         {
             return 1;
         }

@@ -1,28 +1,29 @@
 using System.Diagnostics;
+using DiamondTactics.Engine.Assets;
+using DiamondTactics.Engine.Core;
+using DiamondTactics.Engine.Io;
 using DiamondTactics.Engine.Ui;
 
 namespace DiamondTactics.Desktop.Tests.Support;
 
 /// <summary>
-/// Runs frames of a backend on the calling thread (Raylib's context lives there) until a condition
-/// holds or time runs out. A press and release of the left button is a click on the button under it.
+/// The engine's host over a real window, with its data folder in a temp folder. Frames run on the
+/// calling thread, where Raylib's context lives, until a condition holds or time runs out.
 /// </summary>
-public sealed class FrameLoop(RaylibBackend backend, Canvas canvas)
+public sealed class FrameLoop : IDisposable
 {
-    private bool _wasDown;
+    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "dt-desktop-" + Guid.NewGuid().ToString("N"));
 
-    public int Frames { get; private set; }
-
-    public void Step()
+    public FrameLoop(RaylibBackend backend)
     {
-        backend.BeginFrame();
-        var input = backend.Input;
-        if (_wasDown && !input.primaryDown) canvas.ButtonAt(input.position)?.button?.onClick.Invoke();
-        _wasDown = input.primaryDown;
-        backend.Render(canvas);
-        canvas.ApplyDestroys();
-        Frames++;
+        Host = new Host(backend, new Storage(_dataFolder), new Resources());
     }
+
+    public Host Host { get; }
+
+    public Canvas Canvas => Host.canvas;
+
+    public void Step() => Host.RunFrame();
 
     public void RunUntil(Func<bool> done, TimeSpan timeout, string what)
     {
@@ -34,8 +35,11 @@ public sealed class FrameLoop(RaylibBackend backend, Canvas canvas)
         }
     }
 
-    public void RunFrames(int count)
+    public void RunFrames(int count) => Host.RunFrames(count);
+
+    public void Dispose()
     {
-        for (var i = 0; i < count; i++) Step();
+        Host.Dispose();
+        try { Directory.Delete(_dataFolder, true); } catch (IOException) { }
     }
 }

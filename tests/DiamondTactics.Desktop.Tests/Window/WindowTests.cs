@@ -19,13 +19,38 @@ public sealed class WindowTests
     {
         Display.Require();
         using var backend = new RaylibBackend(new BackendOptions { audio = false });
-        var canvas = new Canvas(backend.ScreenWidth, backend.ScreenHeight);
-        var loop = new FrameLoop(backend, canvas);
+        using var loop = new FrameLoop(backend);
+        var canvas = loop.Canvas;
         var search = new BackgroundJob<string>(() => Xdo.FindWindow(RaylibBackend.DefaultTitle, TimeSpan.FromSeconds(20)));
         loop.RunUntil(() => search.IsDone, Timeout, "the window to be found by its title");
-        Assert.False(string.IsNullOrEmpty(search.Result));
+        var window = search.Result;
+        Assert.False(string.IsNullOrEmpty(window));
         Assert.Equal((1280, 720), (backend.ScreenWidth, backend.ScreenHeight));
         Assert.Equal(1280 * 550f / 720, canvas.sizeDelta.X, 3);
+
+        // The user drags the window to another shape: the canvas follows, keeping its height of 550 units.
+        var resize = new BackgroundJob<string>(() => Xdo.Run("windowsize", window, "1024", "768"));
+        loop.RunUntil(() => resize.IsDone && backend.ScreenWidth == 1024 && backend.ScreenHeight == 768, Timeout, "the window to take its new size");
+        loop.Step();
+        Assert.Equal((1024, 768), (canvas.ScreenWidth, canvas.ScreenHeight));
+        Assert.Equal(1024 * 550f / 768, canvas.sizeDelta.X, 3);
+    }
+
+    [Fact]
+    public void The_game_starts_on_an_empty_dark_canvas()
+    {
+        Display.Require();
+        using var backend = new RaylibBackend(new BackendOptions { audio = false });
+        using var loop = new FrameLoop(backend);
+        Startup.Configure(loop.Host);
+        loop.RunFrames(3);
+        backend.CaptureNextFrame();
+        loop.Step();
+        var shot = backend.LastCapture!;
+        var bg = CanvasRenderer.Background;
+        Assert.Equal(shot.Width * shot.Height, PictureStats.CountNear(shot, PictureStats.Whole(shot), (bg.R, bg.G, bg.B), 2));
+        Assert.True(bg.R + bg.G + bg.B < 3 * 60, "the background is not dark");
+        Assert.False(loop.Host.resources.LoadSound(DiamondTactics.Art.Sound.SoundPaths.Click).IsPlaceholder, "the synthesiser is not registered");
     }
 
     [Fact]
@@ -34,7 +59,8 @@ public sealed class WindowTests
         Display.Require();
         var log = new List<string>();
         using var backend = new RaylibBackend(new BackendOptions { audio = false, log = log.Add });
-        var canvas = new Canvas(backend.ScreenWidth, backend.ScreenHeight);
+        using var loop = new FrameLoop(backend);
+        var canvas = loop.Canvas;
 
         var picture = Add(canvas, "Picture", new Vector2(-300, 120), new Vector2(160, 160));
         picture.image = new ImagePart { picture = Checker(16, 16) };
@@ -50,7 +76,6 @@ public sealed class WindowTests
         hidden.image = new ImagePart { color = EngineColor.red };
         hidden.SetActive(false);
 
-        var loop = new FrameLoop(backend, canvas);
         loop.RunFrames(2);
         var (bx, by, bw, bh) = button.ScreenRect();
         var clickAt = (x: (int)(bx + bw / 2), y: (int)(backend.ScreenHeight - (by + bh / 2)));

@@ -6,13 +6,6 @@ namespace DiamondTactics.Tests.Content;
 
 public partial class TranslationTableTests
 {
-    private static readonly Lazy<RawData> Content = new(() =>
-    {
-        var raw = new RawData();
-        raw.AddAllRows();
-        return raw;
-    });
-
     private static List<Translation> Rows()
     {
         var raw = new RawData();
@@ -135,7 +128,7 @@ public partial class TranslationTableTests
     public static TheoryData<string, string> ShownContentTexts()
     {
         var data = new TheoryData<string, string>();
-        RawData raw = Content.Value;
+        RawData raw = Authored.Raw;
         foreach (RawUnit unit in raw.unit.Skip(1))
         {
             data.Add("unit " + unit.id, unit.name);
@@ -177,8 +170,6 @@ public partial class TranslationTableTests
             data.Add("campaign " + campaign.id, campaign.name);
         }
 
-        // Keeps the theory non-empty while a table is still unfilled.
-        data.Add("side", "Blue Varn");
         return data;
     }
 
@@ -186,13 +177,72 @@ public partial class TranslationTableTests
     [MemberData(nameof(ShownContentTexts))]
     public void EveryShownContentTextIsAKey(string where, string text)
     {
-        if (text.Length == 0)
-        {
-            return; // a row still being transcribed
-        }
-
         Assert.True(ByKey().ContainsKey(text), where + ": \"" + text + "\"");
     }
+
+    [Fact]
+    public void BundledFontDrawsEveryCharacterOfBothLanguages()
+    {
+        string list = Path.Combine(AppContext.BaseDirectory, "Assets", "Font", "codepoints.txt");
+        HashSet<int> inFont = [.. File.ReadLines(list).Where(line => line.Length > 0).Select(line => Convert.ToInt32(line, 16))];
+
+        string[] missing = [.. Rows()
+            .SelectMany(row => row.key + row.lang1)
+            .Where(c => c != '\n')
+            .Distinct()
+            .Where(c => !inFont.Contains(c))
+            .Select(c => c + " U+" + ((int)c).ToString("X4"))];
+
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void EveryFixedLabelTheCodeTranslatesIsAKey()
+    {
+        Dictionary<string, string> zh = ByKey();
+        string game = Path.Combine(RepositoryRoot(), "src", "DiamondTactics");
+        var missing = new List<string>();
+
+        foreach (string file in Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories))
+        {
+            if (file.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar))
+            {
+                continue;
+            }
+
+            foreach (Match call in TranslatedLiteral().Matches(File.ReadAllText(file)))
+            {
+                foreach (Group literal in call.Groups.Values.Skip(1).Where(g => g.Success))
+                {
+                    string text = Regex.Unescape(literal.Value);
+                    if (!zh.ContainsKey(text))
+                    {
+                        missing.Add(Path.GetFileName(file) + ": \"" + text + "\"");
+                    }
+                }
+            }
+        }
+
+        Assert.Empty(missing);
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "DiamondTactics.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException("repository root above " + AppContext.BaseDirectory);
+    }
+
+    // A string literal handed straight to the lookup, or to the message and confirmation boxes that
+    // translate their texts.
+    [GeneratedRegex(@"\b(?:GetTranslation|tr|OpenMsgPanel|OpenConfirmPanel)\(\s*""((?:[^""\\]|\\.)*)""(?:\s*,\s*""((?:[^""\\]|\\.)*)"")?")]
+    private static partial Regex TranslatedLiteral();
 
     [GeneratedRegex("「(.*?)」")]
     private static partial Regex Quoted();

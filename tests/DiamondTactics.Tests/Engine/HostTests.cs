@@ -104,6 +104,31 @@ public class HostTests
     }
 
     [Fact]
+    public void AFrameRunsClickThenRoutineThenCallsThenDestroysThenRender()
+    {
+        using var t = new TestHost(1100, 550);
+        var order = new List<string>();
+        var layer = t.host.canvas.AddChild(new Element("layer"));
+        var doomed = layer.AddChild(new Element("doomed"));
+        var button = t.host.canvas.AddChild(new Element("ok") { image = new ImagePart(), button = new ButtonPart() });
+        button.button!.onClick.AddListener(() =>
+        {
+            order.Add("click");
+            t.host.Invoke("Continue", 0);
+        });
+        t.host.RegisterOperation("Continue", () => order.Add("call, children " + layer.childCount));
+        var board = t.host.AddController(new Recorder("board", order), everyFrame: true);
+        board.onUpdate = () =>
+        {
+            if (order.Contains("click")) doomed.Destroy();
+        };
+        t.backend.onRender = _ => order.Add("render, children " + layer.childCount);
+        t.backend.TapElement(button);
+        t.host.RunFrames(2);
+        Assert.Equal(new[] { "board.Awake", "board.Update", "render, children 1", "click", "board.Update", "call, children 1", "render, children 0" }, order);
+    }
+
+    [Fact]
     public void AnUnknownOperationIsLoggedNotThrown()
     {
         using var t = new TestHost();
@@ -151,6 +176,30 @@ public class HostTests
     }
 
     [Fact]
+    public void ChildrenOfATreeOffTheScreenAlsoWaitForTheFrameEnd()
+    {
+        using var t = new TestHost();
+        var template = new Element("list");
+        template.AddChild(new Element("0"));
+        template.AddChild(new Element("1"));
+        var during = -1;
+        var board = t.host.AddController(new Recorder("board", new List<string>()), everyFrame: true);
+        board.onUpdate = () =>
+        {
+            if (t.host.frameCount != 1) return;
+            template.GetChild(0).Destroy();
+            during = template.childCount;
+        };
+        t.host.RunFrame();
+        Assert.Equal(2, during);
+        Assert.Equal(1, template.childCount);
+
+        // Outside any frame there is no frame end to wait for.
+        template.GetChild(0).Destroy();
+        Assert.Equal(0, template.childCount);
+    }
+
+    [Fact]
     public void TheCanvasFollowsTheWindowSize()
     {
         using var t = new TestHost(1280, 720);
@@ -192,5 +241,42 @@ public class HostTests
         using var t = new TestHost();
         t.host.OpenUrl(url);
         Assert.Equal(opened ? 1 : 0, t.backend.openedUrls.Count);
+    }
+}
+
+[Collection("Game")]
+public class HostErrorTests
+{
+    private sealed class Faulty : Controller
+    {
+        public int updates;
+
+        public override void Update()
+        {
+            updates++;
+            throw new InvalidOperationException("board broke");
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ErrorsFailFastInTestsAndAreLoggedInAPlayersRun(bool logErrors)
+    {
+        using var t = new TestHost();
+        t.host.logErrors = logErrors;
+        var board = t.host.AddController(new Faulty(), everyFrame: true);
+        var ran = false;
+        t.host.RegisterOperation("After", () => ran = true);
+        t.host.Invoke("After", 0);
+        if (!logErrors)
+        {
+            Assert.Throws<InvalidOperationException>(t.host.RunFrame);
+            return;
+        }
+        t.host.RunFrames(2);
+        Assert.Equal(2, board.updates);
+        Assert.True(ran);
+        Assert.Contains(Log.Lines, l => l.StartsWith("<color=red>Error: Faulty.Update: System.InvalidOperationException: board broke"));
     }
 }

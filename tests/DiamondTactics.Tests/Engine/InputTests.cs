@@ -206,6 +206,24 @@ public class InputTests
     }
 
     [Fact]
+    public void FingersArrivingDuringAMousePressTakeOverWithoutATap()
+    {
+        using var t = Host();
+        var clicks = new List<string>();
+        Button(t.host.canvas, "b", new Vector2(0, 0), clicks);
+        var a = new Vector2(40, 40);
+        var b = new Vector2(90, 40);
+        t.backend.Enqueue(new() { position = a, primaryDown = true });
+        t.backend.Enqueue(new() { position = a, primaryDown = true, touches = [new(3, a), new(4, b)] });
+        t.backend.Enqueue(new() { position = a, primaryDown = true, touches = [new(3, a), new(4, b + Vector2.UnitX)] });
+        t.backend.Enqueue(new() { position = a, primaryDown = true });
+        t.backend.Enqueue(new() { position = a });
+        var frames = Record(t, 5);
+        Assert.Equal("Began | Began,Began | Stationary,Moved | Ended,Ended | ", Phases(frames));
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
     public void TapElementHitsTheElementCentre()
     {
         using var t = new TestHost(1280, 720);

@@ -1,0 +1,39 @@
+using System.Runtime.CompilerServices;
+
+namespace DiamondTactics.Art.Sound.Dsp;
+
+/// <summary>A small seeded generator (xorshift64*), so every random touch in a clip is repeatable.</summary>
+public sealed class SynthRandom
+{
+    private ulong state;
+
+    public SynthRandom(ulong seed)
+    {
+        state = seed == 0 ? 0x9E3779B97F4A7C15UL : seed;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public ulong NextBits()
+    {
+        state ^= state >> 12;
+        state ^= state << 25;
+        state ^= state >> 27;
+        return state * 2685821657736338717UL;
+    }
+
+    /// <summary>A real in [0, 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public double NextDouble() => (NextBits() >> 11) * (1.0 / (1UL << 53));
+
+    /// <summary>A real in [-1, 1): white noise.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public float NextNoise() => (float)(NextDouble() * 2.0 - 1.0);
+
+    /// <summary>An integer from a to b - 1.</summary>
+    public int Range(int a, int b) => a + (int)(NextDouble() * (b - a));
+
+    public double Between(double a, double b) => a + NextDouble() * (b - a);
+
+    /// <summary>A generator of its own for one purpose, so adding draws elsewhere does not shift it.</summary>
+    public SynthRandom Fork(string purpose) => new(NextBits() ^ StableHash.Of(purpose));
+}

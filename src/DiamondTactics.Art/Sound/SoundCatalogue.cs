@@ -1,0 +1,50 @@
+using DiamondTactics.Art.Sound.Dsp;
+using DiamondTactics.Art.Sound.Effects;
+using DiamondTactics.Art.Sound.Music;
+using DiamondTactics.Art.Sound.Sequencing;
+
+namespace DiamondTactics.Art.Sound;
+
+/// <summary>Which recipe makes which path.</summary>
+public static class SoundCatalogue
+{
+    private static readonly Dictionary<string, SoundEffect> effects = new(StringComparer.Ordinal)
+    {
+        [SoundPaths.Click] = new ClickEffect(),
+        [SoundPaths.Cancel] = new CancelEffect(),
+        [SoundPaths.Move] = new MoveEffect(),
+        [SoundPaths.PhyAttack] = new PhyAttackEffect(),
+        [SoundPaths.MagicAttack] = new MagicAttackEffect(),
+        [SoundPaths.Debuff] = new DebuffEffect(),
+        [SoundPaths.Heal] = new HealEffect(),
+        [SoundPaths.Dead] = new DeadEffect(),
+        [SoundPaths.Capture] = new CaptureEffect(),
+        [SoundPaths.EndTurn] = new EndTurnEffect(),
+    };
+
+    private static readonly Dictionary<string, IComposition> music = new(StringComparer.Ordinal)
+    {
+        [SoundPaths.War(1)] = new BattleMarch(),
+    };
+
+    public static IEnumerable<string> EffectPaths => effects.Keys;
+    public static IEnumerable<string> MusicPaths => music.Keys;
+    public static IEnumerable<string> AllPaths => effects.Keys.Concat(music.Keys);
+
+    public static bool IsMusic(string path) => music.ContainsKey(path);
+
+    /// <summary>The score of a piece of music, or null when the path names none.</summary>
+    public static Score? Compose(string path) =>
+        music.TryGetValue(path, out var piece) ? piece.Compose(new SynthRandom(StableHash.Of(path)).Fork("composition")) : null;
+
+    /// <summary>Interleaved stereo samples for the path, or null when no recipe makes it.</summary>
+    public static short[]? Render(string path, int sampleRate)
+    {
+        var random = new SynthRandom(StableHash.Of(path));
+        if (effects.TryGetValue(path, out var effect)) return effect.Render(random, sampleRate);
+        if (!music.TryGetValue(path, out var piece)) return null;
+        var score = piece.Compose(new SynthRandom(StableHash.Of(path)).Fork("composition"));
+        var mix = ScoreRenderer.Mix(score, random.Fork("performance"), sampleRate);
+        return PcmWriter.ToPcm(mix, score.Loudness, maxPeak: 1.15);
+    }
+}

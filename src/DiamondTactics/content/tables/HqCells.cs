@@ -1,0 +1,9 @@
+namespace DiamondTactics.Content.Tables;
+
+/// <summary>Which HQ cells a map holds.</summary>
+public enum HqCells
+{
+    Both,
+    BlueOnly,
+    None,
+}

@@ -1,0 +1,145 @@
+using DiamondTactics.Art.Sound;
+using DiamondTactics.Engine.Media;
+
+namespace DiamondTactics.Tests.Sound;
+
+public sealed class SynthesiserTests(RenderedSounds sounds) : IClassFixture<RenderedSounds>
+{
+    public static TheoryData<string> Effects => new(SoundCatalogue.EffectPaths);
+    public static TheoryData<string> Music => new(SoundCatalogue.MusicPaths);
+    public static TheoryData<string> Everything => new(SoundCatalogue.AllPaths);
+
+    public static TheoryData<string, double, double> MusicLengths
+    {
+        get
+        {
+            var data = new TheoryData<string, double, double>();
+            foreach (string path in SoundCatalogue.MusicPaths)
+            {
+                (double min, double max) = path switch
+                {
+                    SoundPaths.Win or SoundPaths.Lost => (3, 30),
+                    SoundPaths.Title => (40, 180),
+                    _ => (60, 180),
+                };
+                data.Add(path, min, max);
+            }
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Everything))]
+    public void ClipIsStereoPcmAtTheSharedRate(string path)
+    {
+        var clip = sounds.First[path];
+        Assert.Equal(path, clip.Path);
+        Assert.Equal(SoundFormat.SampleRate, clip.SampleRate);
+        Assert.Equal(2, clip.Channels);
+        Assert.Equal(0, clip.Samples.Length % 2);
+        Assert.False(clip.IsPlaceholder);
+    }
+
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void EffectIsShortAndAudible(string path)
+    {
+        var clip = sounds.First[path];
+        Assert.InRange(clip.LengthSeconds, 0.05, 2.0);
+        Assert.True(Rms(clip.Samples) > 500, $"{path} is nearly silent");
+    }
+
+    [Theory]
+    [MemberData(nameof(MusicLengths))]
+    public void MusicHasItsLengthAndIsAudibleThroughout(string path, double min, double max)
+    {
+        var clip = sounds.First[path];
+        Assert.InRange(clip.LengthSeconds, min, max);
+        // No stretch of a second or more falls silent: the music carries on before it loops.
+        int window = clip.SampleRate * clip.Channels;
+        for (int start = 0; start + window <= clip.Samples.Length; start += window)
+            Assert.True(Rms(clip.Samples.AsSpan(start, window)) > 300, $"{path} is silent at {start / window} s");
+    }
+
+    [Theory]
+    [MemberData(nameof(Everything))]
+    public void ClipNeverReachesFullScale(string path)
+    {
+        int peak = sounds.First[path].Samples.Max(s => Math.Abs((int)s));
+        Assert.True(peak < 32767 * 0.99, $"{path} peaks at {peak}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Everything))]
+    public void SamePathGivesTheSameSamples(string path)
+    {
+        Assert.Equal(sounds.First[path].Samples, sounds.Second[path].Samples);
+    }
+
+    [Fact]
+    public void EveryClipSoundsDifferent()
+    {
+        var fingerprints = SoundCatalogue.AllPaths.Select(p => Convert.ToHexString(
+            System.Security.Cryptography.SHA256.HashData(System.Runtime.InteropServices.MemoryMarshal.AsBytes(sounds.First[p].Samples.AsSpan())))).ToList();
+        Assert.Equal(fingerprints.Count, fingerprints.Distinct().Count());
+    }
+
+    [Theory]
+    [MemberData(nameof(Music))]
+    public void MusicLoopsWithoutAClick(string path)
+    {
+        var samples = sounds.First[path].Samples;
+        int frames = samples.Length / 2;
+        for (int channel = 0; channel < 2; channel++)
+        {
+            var steps = new int[frames - 1];
+            for (int i = 1; i < frames; i++) steps[i - 1] = Math.Abs(samples[2 * i + channel] - samples[2 * (i - 1) + channel]);
+            Array.Sort(steps);
+            int typical = steps[(int)(steps.Length * 0.999)];
+            int seam = Math.Abs(samples[channel] - samples[2 * (frames - 1) + channel]);
+            Assert.True(seam <= typical, $"{path} jumps {seam} at the loop, where neighbouring samples differ by up to {typical}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Music))]
+    public void MusicIsWholeBarsLong(string path)
+    {
+        var score = SoundCatalogue.Compose(path)!;
+        double seconds = score.TotalBeats * score.SecondsPerBeat;
+        Assert.Equal(Math.Round(seconds * SoundFormat.SampleRate), sounds.First[path].Samples.Length / 2);
+        Assert.True(score.Looping);
+    }
+
+    [Theory]
+    [InlineData("Audio/War0")]
+    [InlineData("Audio/War7")]
+    [InlineData("audio/war1")]
+    [InlineData("Audio/War1.wav")]
+    [InlineData("Audio/Effect/Click")]
+    [InlineData("Audio/click")]
+    [InlineData("Img/Terrain/1")]
+    [InlineData("")]
+    public void UnknownPathGivesNothing(string path)
+    {
+        Assert.Null(new Synthesiser().Render(path));
+    }
+
+    [Fact]
+    public async Task PreparedAndBackgroundRendersMatchDirectOnes()
+    {
+        var synthesiser = new Synthesiser();
+        synthesiser.Prepare([SoundPaths.Heal, SoundPaths.Capture, "Audio/Nothing"]);
+        Assert.Equal(sounds.First[SoundPaths.Heal].Samples, synthesiser.Render(SoundPaths.Heal)!.Samples);
+        Assert.Equal(sounds.First[SoundPaths.Capture].Samples, synthesiser.Render(SoundPaths.Capture)!.Samples);
+        Assert.Null(synthesiser.Render("Audio/Nothing"));
+        Assert.Equal(sounds.First[SoundPaths.Dead].Samples, (await synthesiser.RenderAsync(SoundPaths.Dead))!.Samples);
+    }
+
+    private static double Rms(ReadOnlySpan<short> samples)
+    {
+        double sum = 0;
+        foreach (short s in samples) sum += (double)s * s;
+        return Math.Sqrt(sum / Math.Max(1, samples.Length));
+    }
+}
