@@ -114,6 +114,34 @@ public sealed class WindowTests
         Assert.Equal(0, PictureStats.CountNear(shot, RectOf(hidden, backend.ScreenHeight), (255, 0, 0), 10));
     }
 
+    [Fact]
+    public void A_picture_is_uploaded_once_and_a_replaced_one_is_released_when_unused()
+    {
+        Display.Require();
+        using var backend = new RaylibBackend(new BackendOptions { audio = false });
+        using var loop = new FrameLoop(backend);
+        backend.TargetFrameRate = 0;
+        var a = Add(loop.Canvas, "A", Vector2.Zero, new Vector2(50, 50));
+        var b = Add(loop.Canvas, "B", new Vector2(100, 0), new Vector2(50, 50));
+        var first = Checker(8, 8);
+        a.image = new ImagePart { picture = first };
+        b.image = new ImagePart { picture = first };
+        loop.RunFrames(5);
+        Assert.Equal(1, backend.Textures.Count);
+
+        // An override loaded later: same path, new picture.
+        a.image.picture = b.image.picture = Checker(8, 8);
+        loop.RunFrames(5);
+        Assert.Equal(2, backend.Textures.Count);
+        loop.RunFrames(700);
+        Assert.Equal(1, backend.Textures.Count);
+
+        // A picture still on screen stays, however long.
+        a.image.picture = first;
+        loop.RunFrames(700);
+        Assert.Equal(2, backend.Textures.Count);
+    }
+
     private static Element Add(Element parent, string name, Vector2 at, Vector2 size)
     {
         var e = parent.AddChild(new Element(name));
