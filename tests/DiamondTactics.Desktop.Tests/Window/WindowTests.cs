@@ -37,7 +37,7 @@ public sealed class WindowTests
     }
 
     [Fact]
-    public void The_game_starts_on_an_empty_dark_canvas()
+    public void The_game_starts_on_the_title_screen()
     {
         Display.Require();
         using var backend = new RaylibBackend(new BackendOptions { audio = false });
@@ -47,10 +47,19 @@ public sealed class WindowTests
         backend.CaptureNextFrame();
         loop.Step();
         var shot = backend.LastCapture!;
-        var bg = CanvasRenderer.Background;
-        Assert.Equal(shot.Width * shot.Height, PictureStats.CountNear(shot, PictureStats.Whole(shot), (bg.R, bg.G, bg.B), 2));
-        Assert.True(bg.R + bg.G + bg.B < 3 * 60, "the background is not dark");
+        var board = DiamondTactics.Board.UIControl.control;
+        Assert.Same(loop.Host.controllers[0], board);
+        Assert.Equal(50, loop.Host.targetFrameRate);
+
+        // The new-game button is drawn in its colour with its caption over it; the match screen is hidden.
+        var button = board.newGameButtonText!.parent!;
+        var rect = ScreenRect.FromEngine(button.ScreenRect(), backend.ScreenHeight);
+        var fill = CanvasRenderer.ToRaylib(button.image!.color);
+        Assert.True(PictureStats.CountNear(shot, rect, (fill.R, fill.G, fill.B), 6) > rect.width * rect.height / 2, "the new-game button is missing");
+        Assert.True(PictureStats.DistinctColours(shot, rect) > 5, "the new-game button has no caption");
+        Assert.False(board.gameScreen!.activeSelf);
         Assert.False(loop.Host.resources.LoadSound(DiamondTactics.Art.Sound.SoundPaths.Click).IsPlaceholder, "the synthesiser is not registered");
+        Assert.False(loop.Host.resources.LoadPicture("Img/Terrain/0").IsPlaceholder, "the painter is not registered");
     }
 
     [Fact]
@@ -112,6 +121,34 @@ public sealed class WindowTests
         Assert.True(PictureStats.CountNear(shot, pictureRect, (40, 60, 230)) > 1000, "the checker picture's blue squares are missing");
         Assert.True(PictureStats.CountNear(shot, RectOf(button, backend.ScreenHeight), (51, 153, 77), 10) > 10000, "the button's panel is missing");
         Assert.Equal(0, PictureStats.CountNear(shot, RectOf(hidden, backend.ScreenHeight), (255, 0, 0), 10));
+    }
+
+    [Fact]
+    public void A_picture_is_uploaded_once_and_a_replaced_one_is_released_when_unused()
+    {
+        Display.Require();
+        using var backend = new RaylibBackend(new BackendOptions { audio = false });
+        using var loop = new FrameLoop(backend);
+        backend.TargetFrameRate = 0;
+        var a = Add(loop.Canvas, "A", Vector2.Zero, new Vector2(50, 50));
+        var b = Add(loop.Canvas, "B", new Vector2(100, 0), new Vector2(50, 50));
+        var first = Checker(8, 8);
+        a.image = new ImagePart { picture = first };
+        b.image = new ImagePart { picture = first };
+        loop.RunFrames(5);
+        Assert.Equal(1, backend.Textures.Count);
+
+        // An override loaded later: same path, new picture.
+        a.image.picture = b.image.picture = Checker(8, 8);
+        loop.RunFrames(5);
+        Assert.Equal(2, backend.Textures.Count);
+        loop.RunFrames(700);
+        Assert.Equal(1, backend.Textures.Count);
+
+        // A picture still on screen stays, however long.
+        a.image.picture = first;
+        loop.RunFrames(700);
+        Assert.Equal(2, backend.Textures.Count);
     }
 
     private static Element Add(Element parent, string name, Vector2 at, Vector2 size)
