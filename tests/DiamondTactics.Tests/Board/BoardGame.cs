@@ -1,4 +1,5 @@
 using System.Numerics;
+using DiamondTactics.Art;
 using DiamondTactics.Board;
 using DiamondTactics.Content;
 using DiamondTactics.Engine.Assets;
@@ -20,12 +21,24 @@ internal sealed class BoardGame : IDisposable
 {
     public const byte Blue = 0, Red = 1, Neutral = 255;
 
+    // One painter for every test: each picture is painted once per test run.
+    private static readonly Painter SharedPainter = new();
+
     private readonly TempFolder _data = new();
 
-    public BoardGame(int width = 1280, int height = 720)
+    /// <param name="frameBeforeBoot">When given, one frame of this length runs before the game starts.</param>
+    public BoardGame(int width = 1280, int height = 720, float? frameBeforeBoot = null)
     {
         backend = new HeadlessBackend(width, height);
         host = new Host(backend, new Storage(_data.path), new Resources(AppContext.BaseDirectory));
+        host.resources.RegisterPictureProvider(SharedPainter);
+        BoardPictures.prepainter = SharedPainter.Prepaint;
+        if (frameBeforeBoot is { } frameTime)
+        {
+            backend.frameTime = frameTime;
+            host.RunFrame();
+            backend.frameTime = 0.02f;
+        }
         board = GameBoot.AddBoardController(host);
     }
 
