@@ -169,11 +169,11 @@ public partial class UIControl
     public void RefreshUnitIcon(Element _icon, Unit _unit, bool _refreshImage)
     {
         var constant = raw.constant;
-        var hpText = _icon.GetChild((int)UnitIconChild.HpText);
-        var hpShadow = _icon.GetChild((int)UnitIconChild.HpTextShadow);
-        var lowEnergy = _icon.GetChild((int)UnitIconChild.LowEnergyMark);
-        var stateText = _icon.GetChild((int)UnitIconChild.StateText);
-        var stateShadow = _icon.GetChild((int)UnitIconChild.StateTextShadow);
+        var hpText = Overlay(_icon, UnitIconChild.HpText);
+        var hpShadow = Overlay(_icon, UnitIconChild.HpTextShadow);
+        var lowEnergy = Overlay(_icon, UnitIconChild.LowEnergyMark);
+        var stateText = Overlay(_icon, UnitIconChild.StateText);
+        var stateShadow = Overlay(_icon, UnitIconChild.StateTextShadow);
 
         if (_unit.hp <= 0)
         {
@@ -207,17 +207,21 @@ public partial class UIControl
         {
             _icon.image.enabled = !aboard;
         }
-        hpText.SetActive(!aboard);
-        hpShadow.SetActive(!aboard);
-        lowEnergy.SetActive(!aboard && lowOnEnergy);
-        stateText.SetActive(!aboard);
-        stateShadow.SetActive(!aboard);
+        hpText?.SetActive(!aboard);
+        hpShadow?.SetActive(!aboard);
+        lowEnergy?.SetActive(!aboard && lowOnEnergy);
+        stateText?.SetActive(!aboard);
+        stateShadow?.SetActive(!aboard);
 
         if (_refreshImage)
         {
             ShowPicture(_icon, _unit.iconName);
         }
     }
+
+    /// <summary>An overlay of a unit icon; a bare icon (no overlays) shows its picture only.</summary>
+    private static Element? Overlay(Element _icon, UnitIconChild _child) =>
+        (int)_child < _icon.childCount ? _icon.GetChild((int)_child) : null;
 
     public void RefreshUnitIcons()
     {
@@ -367,9 +371,9 @@ public partial class UIControl
         }
     }
 
-    private static void SetText(Element _element, string _text)
+    private static void SetText(Element? _element, string _text)
     {
-        if (_element.label != null)
+        if (_element?.label != null)
         {
             _element.label.text = _text;
         }
