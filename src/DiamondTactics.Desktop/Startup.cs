@@ -1,3 +1,4 @@
+using DiamondTactics.Art.Sound;
 using DiamondTactics.Engine.Core;
 
 namespace DiamondTactics.Desktop;
@@ -13,10 +14,11 @@ public static class Startup
 
     /// <summary>
     /// The art project's painter and synthesiser answer every picture and sound path that no file
-    /// under Assets/ overrides: host.resources.RegisterPictureProvider(...) and RegisterSoundProvider(...).
+    /// under Assets/ overrides. (The painter joins here with host.resources.RegisterPictureProvider.)
     /// </summary>
     private static void RegisterProviders(Host host)
     {
+        host.resources.RegisterSoundProvider(new Synthesiser());
     }
 
     /// <summary>

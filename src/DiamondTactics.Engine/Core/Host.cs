@@ -18,6 +18,9 @@ public sealed class Host : IDisposable
 
     private static Host? _current;
 
+    [ThreadStatic]
+    private static Host? _runningFrame;
+
     private readonly List<Controller> _controllers = new();
     private readonly List<Controller> _frameRoutines = new();
     private readonly DelayedCalls _calls = new();
@@ -39,6 +42,9 @@ public sealed class Host : IDisposable
     public static Host Current => _current ?? throw new InvalidOperationException("no host has been made");
 
     public static bool HasCurrent => _current != null;
+
+    /// <summary>The host stepping a frame on this thread, if any.</summary>
+    public static Host? RunningFrame => _runningFrame;
 
     public IBackend backend { get; }
     public Storage storage { get; }
@@ -138,6 +144,20 @@ public sealed class Host : IDisposable
 
     /// <summary>Steps one frame.</summary>
     public void RunFrame()
+    {
+        var outer = _runningFrame;
+        _runningFrame = this;
+        try
+        {
+            StepFrame();
+        }
+        finally
+        {
+            _runningFrame = outer;
+        }
+    }
+
+    private void StepFrame()
     {
         var dt = backend.BeginFrame();
         deltaTime = Math.Clamp(dt, 0f, MaxDeltaTime);

@@ -108,9 +108,9 @@ public class Element
     {
         if (destroyed) return;
         destroyed = true;
-        // Elements outside the screen (templates kept aside) wait for the running host's frame end too.
+        // Elements outside the screen (templates kept aside) destroyed during a frame wait for its end too.
         if (Root is Canvas canvas) canvas.QueueDestroy(this);
-        else if (Core.Host.HasCurrent) Core.Host.Current.canvas.QueueDestroy(this);
+        else if (Core.Host.RunningFrame is { } host) host.canvas.QueueDestroy(this);
         else SetParent(null);
     }
 

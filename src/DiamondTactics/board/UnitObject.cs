@@ -8,7 +8,7 @@ namespace DiamondTactics.Board;
 /// frames, or the board shaking. When it ends the board runs the operation named by
 /// <see cref="callBackFunction"/>. Not saved.
 /// </summary>
-public sealed class UnitObject
+public sealed partial class UnitObject
 {
     public float timer;
     public float duration;

@@ -97,8 +97,10 @@ public sealed partial class CurrentData
 
         if (map.hqMapId[0] != map.hqMapId[1] && hasLeader)
         {
-            leaderId[0] = PlaceLeader(0);
-            leaderId[1] = PlaceLeader(1);
+            // Blue's leader first: the two leaders are the last two units, in side order.
+            int blue = PlaceLeader(0);
+            int red = PlaceLeader(1);
+            leaderId = [blue, red];
         }
         else
         {

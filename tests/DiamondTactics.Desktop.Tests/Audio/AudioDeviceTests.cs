@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using DiamondTactics.Desktop.Audio;
 using DiamondTactics.Desktop.Tests.Support;
+using DiamondTactics.Engine.Audio;
 using DiamondTactics.Engine.Backend;
 using DiamondTactics.Engine.Media;
 
@@ -72,6 +73,30 @@ public sealed class AudioDeviceTests
         Assert.True(voice.IsPlaying);
         voice.Stop();
         Assert.False(voice.IsPlaying);
+    }
+
+    [Fact]
+    public void Game_sound_sources_play_through_the_window_backend()
+    {
+        Display.Require();
+        using var home = AlsaHome.RecordingToFile();
+        using (var backend = new RaylibBackend(new BackendOptions { log = _ => { } }))
+        using (var loop = new FrameLoop(backend))
+        {
+            Assert.True(loop.Host.audio.IsAvailable);
+            var music = new AudioSource(loop.Host) { clip = Tone("Audio/Test/War", RaylibAudioDevice.StreamAbove + 1), loop = true, volume = 0.7f };
+            var effect = new AudioSource(loop.Host) { clip = Tone("Audio/Test/Click", 0.2) };
+            music.Play();
+            effect.Play();
+            var clock = Stopwatch.StartNew();
+            loop.RunUntil(() => clock.Elapsed.TotalSeconds > 1, TimeSpan.FromSeconds(10), "a second of frames");
+            Assert.True(music.isPlaying);
+            music.Stop();
+            Assert.False(music.isPlaying);
+            music.Dispose();
+            effect.Dispose();
+        }
+        AssertHeard(home.Recording, 1);
     }
 
     private static void Pump(IAudioDevice device, Func<bool> done, TimeSpan timeout, string what)

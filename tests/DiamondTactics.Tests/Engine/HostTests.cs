@@ -176,6 +176,30 @@ public class HostTests
     }
 
     [Fact]
+    public void ChildrenOfATreeOffTheScreenAlsoWaitForTheFrameEnd()
+    {
+        using var t = new TestHost();
+        var template = new Element("list");
+        template.AddChild(new Element("0"));
+        template.AddChild(new Element("1"));
+        var during = -1;
+        var board = t.host.AddController(new Recorder("board", new List<string>()), everyFrame: true);
+        board.onUpdate = () =>
+        {
+            if (t.host.frameCount != 1) return;
+            template.GetChild(0).Destroy();
+            during = template.childCount;
+        };
+        t.host.RunFrame();
+        Assert.Equal(2, during);
+        Assert.Equal(1, template.childCount);
+
+        // Outside any frame there is no frame end to wait for.
+        template.GetChild(0).Destroy();
+        Assert.Equal(0, template.childCount);
+    }
+
+    [Fact]
     public void TheCanvasFollowsTheWindowSize()
     {
         using var t = new TestHost(1280, 720);

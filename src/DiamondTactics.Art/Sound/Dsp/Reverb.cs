@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+
 namespace DiamondTactics.Art.Sound.Dsp;
 
 /// <summary>
@@ -27,64 +28,55 @@ public sealed class Reverb
     /// <summary>Adds the reverb of <paramref name="send"/>, scaled by <paramref name="wet"/>, into <paramref name="target"/>.</summary>
     public void Apply(StereoBuffer send, StereoBuffer target, float wet, int sampleRate)
     {
-        ProcessSide(send.Left, target.Left, wet, 0, send.Looping, sampleRate);
-        ProcessSide(send.Right, target.Right, wet, Spread, send.Looping, sampleRate);
+        Parallel.Invoke(
+            () => ProcessSide(send.Left, target.Left, wet, 0, send.Looping, sampleRate),
+            () => ProcessSide(send.Right, target.Right, wet, Spread, send.Looping, sampleRate));
+    }
+
+    private void ProcessSide(float[] input, float[] output, float wet, int spread, bool looping, int sampleRate)
+    {
+        int n = input.Length;
+        int preroll = looping ? Math.Min(n, (int)(PrerollSeconds * sampleRate)) : 0;
+        var source = new float[preroll + n];
+        Array.Copy(input, n - preroll, source, 0, preroll);
+        Array.Copy(input, 0, source, preroll, n);
+
+        var sum = new float[source.Length];
+        foreach (int length in combLengths) Comb(source, sum, length * sampleRate / 22050 + spread);
+        foreach (int length in allPassLengths) AllPass(sum, length * sampleRate / 22050 + spread);
+        for (int i = 0; i < n; i++) output[i] += sum[preroll + i] * wet;
+    }
+
+    /// <summary>One damped feedback comb over the whole input, added into <paramref name="sum"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Comb(float[] input, float[] sum, int length)
+    {
+        var line = new float[length];
+        int index = 0;
+        float store = 0;
+        float fb = feedback, damp = damping, keep = 1 - damping;
+        for (int i = 0; i < input.Length; i++)
+        {
+            float output = line[index];
+            store = output * keep + store * damp;
+            line[index] = input[i] * 0.25f + store * fb;
+            if (++index == length) index = 0;
+            sum[i] += output;
+        }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void ProcessSide(float[] input, float[] output, float wet, int spread, bool looping, int sampleRate)
+    private static void AllPass(float[] signal, int length)
     {
-        var combs = new Comb[combLengths.Length];
-        for (int i = 0; i < combs.Length; i++) combs[i] = new Comb(combLengths[i] * sampleRate / 22050 + spread);
-        var allPasses = new AllPass[allPassLengths.Length];
-        for (int i = 0; i < allPasses.Length; i++) allPasses[i] = new AllPass(allPassLengths[i] * sampleRate / 22050 + spread);
-
-        int n = input.Length;
-        if (looping)
-        {
-            int preroll = Math.Min(n, (int)(PrerollSeconds * sampleRate));
-            for (int i = n - preroll; i < n; i++) Step(input[i], combs, allPasses);
-        }
-        for (int i = 0; i < n; i++) output[i] += Step(input[i], combs, allPasses) * wet;
-    }
-
-    private float Step(float x, Comb[] combs, AllPass[] allPasses)
-    {
-        float input = x * 0.25f;
-        float sum = 0;
-        for (int c = 0; c < combs.Length; c++) sum += combs[c].Process(input, feedback, damping);
-        for (int a = 0; a < allPasses.Length; a++) sum = allPasses[a].Process(sum);
-        return sum;
-    }
-
-    private sealed class Comb(int length)
-    {
-        private readonly float[] line = new float[length];
-        private int index;
-        private float store;
-
-        public float Process(float input, float feedback, float damping)
-        {
-            float output = line[index];
-            store = output * (1 - damping) + store * damping;
-            line[index] = input + store * feedback;
-            if (++index == line.Length) index = 0;
-            return output;
-        }
-    }
-
-    private sealed class AllPass(int length)
-    {
-        private readonly float[] line = new float[length];
-        private int index;
-
-        public float Process(float input)
+        var line = new float[length];
+        int index = 0;
+        for (int i = 0; i < signal.Length; i++)
         {
             float delayed = line[index];
-            float output = delayed - input;
+            float input = signal[i];
+            signal[i] = delayed - input;
             line[index] = input + delayed * 0.5f;
-            if (++index == line.Length) index = 0;
-            return output;
+            if (++index == length) index = 0;
         }
     }
 }

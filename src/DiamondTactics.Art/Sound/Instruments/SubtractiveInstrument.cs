@@ -134,6 +134,7 @@ public sealed class SubtractiveInstrument : Instrument
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private float Oscillate(double phase, double step) => Wave switch
     {
         Wave.Sine => Waveforms.Sine(phase),

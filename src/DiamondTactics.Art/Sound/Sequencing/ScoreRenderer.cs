@@ -24,26 +24,35 @@ public static class ScoreRenderer
         return dry;
     }
 
+    // Notes render side by side, each with a generator of its own, and are then added in score
+    // order, so the mix is the same to the last bit whichever thread finished first.
     private static void RenderPart(Part part, SynthRandom random, StereoBuffer dry, StereoBuffer? send,
         double framesPerBeat, int sampleRate)
     {
-        float[] scratch = new float[sampleRate];
-        foreach (var note in part.Notes)
+        var notes = part.Notes;
+        var rendered = new float[notes.Count][];
+        var starts = new long[notes.Count];
+        ulong seed = random.NextBits();
+        Parallel.For(0, notes.Count, i =>
         {
-            long start = (long)Math.Round(note.Beat * framesPerBeat + random.Between(-1, 1) * part.Looseness * sampleRate);
+            var note = notes[i];
+            var noteRandom = new SynthRandom(seed + (ulong)i);
+            long start = (long)Math.Round(note.Beat * framesPerBeat + noteRandom.Between(-1, 1) * part.Looseness * sampleRate);
             if (!dry.Looping) start = Math.Max(0, start);
             int gate = Math.Max(1, (int)Math.Round(note.Length * framesPerBeat));
-            var spec = new NoteSpec(Pitch.Frequency(note.Note), gate, note.Velocity, sampleRate, random);
-            int length = Math.Min(part.Instrument.FramesFor(spec), dry.Frames);
-            if (scratch.Length < length) scratch = new float[Math.Max(length, scratch.Length * 2)];
-            var span = scratch.AsSpan(0, length);
-            span.Clear();
-            part.Instrument.Render(span, spec);
-            FadeEnd(span);
+            var spec = new NoteSpec(Pitch.Frequency(note.Note), gate, note.Velocity, sampleRate, noteRandom);
+            var samples = new float[Math.Min(part.Instrument.FramesFor(spec), dry.Frames)];
+            part.Instrument.Render(samples, spec);
+            FadeEnd(samples);
+            starts[i] = start;
+            rendered[i] = samples;
+        });
 
-            var (left, right) = StereoBuffer.PanGains(part.Pan + note.Pan, part.Gain);
-            dry.AddMono(start, span, left, right);
-            send?.AddMono(start, span, left * part.Reverb, right * part.Reverb);
+        for (int i = 0; i < notes.Count; i++)
+        {
+            var (left, right) = StereoBuffer.PanGains(part.Pan + notes[i].Pan, part.Gain);
+            dry.AddMono(starts[i], rendered[i], left, right);
+            send?.AddMono(starts[i], rendered[i], left * part.Reverb, right * part.Reverb);
         }
     }
 
