@@ -50,7 +50,7 @@ internal sealed partial class HumanoidPainter
             (Motion.Thrust, _) => (new SKPoint(7 + swing * 0.5f, sy + 11), -82),
             (Motion.Cast, 0) => (new SKPoint(4, sy - 9), -95),
             (Motion.Cast, 1) => (new SKPoint(11, sy - 4), -58),
-            (Motion.Cast, 2) => (new SKPoint(13, sy + 2), -22),
+            (Motion.Cast, 2) => (new SKPoint(10, sy + 1), -32),
             (Motion.Cast, _) => (new SKPoint(7 + swing * 0.5f, sy + 11), -86),
             (Motion.Bow, >= 0) => (new SKPoint(13, sy + 3), -90),
             (Motion.Bow, _) => (new SKPoint(8 + swing * 0.5f, sy + 10), -80),
