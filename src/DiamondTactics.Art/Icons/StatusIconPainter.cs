@@ -62,7 +62,7 @@ public static class StatusIconPainter
         SKCanvas canvas = surface.Canvas;
         canvas.Save();
         canvas.Translate(18, 19);
-        canvas.Scale(27, 27);
+        canvas.Scale(30, 30);
         ink.OutlineWidth = 0.04f;
         DrawMark(ink, mark, buff);
         canvas.Restore();

@@ -124,7 +124,6 @@ internal static class BeastPainter
             ink.Circle(16, -35, 1.4f, Palette.Ink, outline: false);
             ink.Line(13, -38, 18, -37, Palette.Ink, 1f);
         }
-        if (c.Frame.Action == UnitAction.Hit) return;
         Wing(flap, false);
     }
 

@@ -70,20 +70,20 @@ internal static class DragonPainter
     private static void Wing(FigureContext c, SKPoint root, float lift, SKColor membrane, SKColor bone, bool far)
     {
         Ink ink = c.Ink;
-        SKPoint tip = new(root.X - 22, root.Y - 30 - lift);
-        SKPoint elbow = new(root.X - 4, root.Y - 22 - lift * 0.6f);
+        SKPoint tip = new(root.X - 30, root.Y - 24 - lift * 0.7f);
+        SKPoint elbow = new(root.X - 8, root.Y - 20 - lift * 0.5f);
         using var wing = new SKPathBuilder();
         wing.MoveTo(root);
         wing.LineTo(elbow);
         wing.LineTo(tip);
-        wing.QuadTo(root.X - 24, root.Y - 14 - lift * 0.5f, root.X - 26, root.Y - 4);
+        wing.QuadTo(root.X - 30, root.Y - 12 - lift * 0.4f, root.X - 32, root.Y - 4);
         wing.QuadTo(root.X - 18, root.Y - 8, root.X - 15, root.Y + 1);
         wing.QuadTo(root.X - 9, root.Y - 4, root.X - 6, root.Y + 4);
         wing.Close();
         ink.Shape(wing, far ? membrane.Dark(0.25f) : membrane);
         ink.Line(root, elbow, bone, 2f);
         ink.Line(elbow, tip, bone, 1.6f);
-        ink.Line(elbow.X, elbow.Y, root.X - 26, root.Y - 4, bone, 1f);
+        ink.Line(elbow.X, elbow.Y, root.X - 32, root.Y - 4, bone, 1f);
         ink.Line(elbow.X, elbow.Y, root.X - 15, root.Y + 1, bone, 1f);
     }
 

@@ -50,7 +50,7 @@ internal sealed partial class HumanoidPainter
             (Motion.Thrust, _) => (new SKPoint(7 + swing * 0.5f, sy + 11), -82),
             (Motion.Cast, 0) => (new SKPoint(4, sy - 9), -95),
             (Motion.Cast, 1) => (new SKPoint(11, sy - 4), -58),
-            (Motion.Cast, 2) => (new SKPoint(13, sy + 2), -22),
+            (Motion.Cast, 2) => (new SKPoint(10, sy + 1), -32),
             (Motion.Cast, _) => (new SKPoint(7 + swing * 0.5f, sy + 11), -86),
             (Motion.Bow, >= 0) => (new SKPoint(13, sy + 3), -90),
             (Motion.Bow, _) => (new SKPoint(8 + swing * 0.5f, sy + 10), -80),
@@ -300,7 +300,7 @@ internal sealed partial class HumanoidPainter
         SKColor wood = look.Weapon == Weapon.SkullStaff ? Tone.Rgb(0x4a3a3a) : look.Weapon == Weapon.HolyStaff ? Palette.Gold : Palette.Wood;
         ink.Bar(Along(hand, angle, -back), Along(hand, angle, forward), wand ? 1.8f : 2.4f, wood);
         SKPoint top = Along(hand, angle, forward + (wand ? 1 : 3));
-        float glow = c.StrikeStep switch { 0 => 8, 1 => 12, 2 => 15, _ => 5 };
+        float glow = c.StrikeStep switch { 0 => 8, 1 => 11, 2 => 12, _ => 5 };
         ink.Glow(top.X, top.Y, glow, magic.Alpha(0.85f));
         switch (look.Weapon)
         {

@@ -39,7 +39,7 @@ internal sealed partial class HumanoidPainter
                 if (!c.Back)
                 {
                     ink.Oval(x + 3, y + 0.5f, r * 0.55f, r * 0.6f, Tone.Rgb(0xf4f0e4), outline: false);
-                    ink.Poly(Tone.Rgb(0xf2b430), true, x + 5, y - 2.5f, x + r + 6, y + 1, x + 5, y + 3.5f);
+                    ink.Poly(Tone.Rgb(0xf2b430), true, x + 4, y - 3.5f, x + r + 8, y + 0.5f, x + r + 4, y + 3.5f, x + 4, y + 3.5f);
                     ink.Circle(x + 3.5f, y - 2, 1.4f, Palette.Ink, outline: false);
                     ink.Line(x + 1.5f, y - 4.5f, x + 5.5f, y - 3.5f, Palette.Ink, 1.2f);
                 }

@@ -83,7 +83,7 @@ public static class UnitPainter
     private static IDisposable Pose(SKCanvas canvas, UnitFrame frame, UnitKind kind)
     {
         if (frame.Action != UnitAction.Hit) return new Restorer(canvas, canvas.Save());
-        bool upright = kind.Figure is Figure.Humanoid or Figure.Dummy or Figure.Ghost or Figure.Golem;
+        bool upright = kind.Figure is Figure.Humanoid or Figure.Dummy or Figure.Ghost or Figure.Golem && kind.Look?.Mounted != true;
         using var paint = new SKPaint();
         if (frame.Step == 0)
         {
@@ -97,8 +97,9 @@ public static class UnitPainter
         int fallen = canvas.SaveLayer(paint);
         if (upright)
         {
-            canvas.Translate(26, -2);
+            canvas.Translate(30, -2);
             canvas.RotateDegrees(-80);
+            canvas.Scale(0.9f, 0.9f);
         }
         else
         {

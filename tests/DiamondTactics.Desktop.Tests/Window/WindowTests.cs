@@ -51,6 +51,7 @@ public sealed class WindowTests
         Assert.Equal(shot.Width * shot.Height, PictureStats.CountNear(shot, PictureStats.Whole(shot), (bg.R, bg.G, bg.B), 2));
         Assert.True(bg.R + bg.G + bg.B < 3 * 60, "the background is not dark");
         Assert.False(loop.Host.resources.LoadSound(DiamondTactics.Art.Sound.SoundPaths.Click).IsPlaceholder, "the synthesiser is not registered");
+        Assert.False(loop.Host.resources.LoadPicture("Img/Terrain/0").IsPlaceholder, "the painter is not registered");
     }
 
     [Fact]
