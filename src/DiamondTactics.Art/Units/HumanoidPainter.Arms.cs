@@ -300,7 +300,7 @@ internal sealed partial class HumanoidPainter
         SKColor wood = look.Weapon == Weapon.SkullStaff ? Tone.Rgb(0x4a3a3a) : look.Weapon == Weapon.HolyStaff ? Palette.Gold : Palette.Wood;
         ink.Bar(Along(hand, angle, -back), Along(hand, angle, forward), wand ? 1.8f : 2.4f, wood);
         SKPoint top = Along(hand, angle, forward + (wand ? 1 : 3));
-        float glow = c.StrikeStep switch { 0 => 8, 1 => 12, 2 => 15, _ => 5 };
+        float glow = c.StrikeStep switch { 0 => 8, 1 => 11, 2 => 12, _ => 5 };
         ink.Glow(top.X, top.Y, glow, magic.Alpha(0.85f));
         switch (look.Weapon)
         {
