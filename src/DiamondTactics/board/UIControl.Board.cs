@@ -86,7 +86,7 @@ public partial class UIControl
                 AddClickIcon(mapId, x, y);
             }
         }
-        mapBg.localScale = new Vector3(SettingsScale);
+        mapBg.localScale = new Vector3(goal.scale);
     }
 
     /// <summary>Draws every unit in play; a unit aboard a transport gets a hidden icon.</summary>

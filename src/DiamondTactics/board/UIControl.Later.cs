@@ -62,7 +62,7 @@ public partial class UIControl
     /// <summary>Labels the title screen and the confirm box in the language of the settings.</summary>
     public void ChangeLang()
     {
-        resumeGameButton?.SetActive(SettingsResume);
+        resumeGameButton?.SetActive(goal.resume);
         SetLabel(newGameButtonText, GetTranslation("NEW GAME"));
         SetLabel(newGameTitle, GetTranslation("NEW GAME"));
         SetLabel(resumeGameButtonText, GetTranslation("RESUME"));

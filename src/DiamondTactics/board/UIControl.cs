@@ -20,9 +20,6 @@ public partial class UIControl : Controller
     public static UIControl control = null!;
 
     public const string rawPath = "Data/RawData";
-    public const string hashPath = "/File";
-    public const string goalPath = "/Goal";
-    public const string savePath = "/Save";
 
     // Shared state.
     public RawData raw = new();
@@ -157,7 +154,7 @@ public partial class UIControl : Controller
 
         raw = new RawData(rawPath, host.resources);
         _translator = new Translator(raw);
-        ReadSavedProgress();
+        LoadSavedProgress(host.storage);
         current = new CurrentData();
         ChangeLang();
         SizeTerrainMenu();
@@ -199,7 +196,7 @@ public partial class UIControl : Controller
     public string GetTranslation(string _key)
     {
         _translator ??= new Translator(raw);
-        return _translator.GetTranslation(_key, SettingsLang);
+        return _translator.GetTranslation(_key, goal.lang);
     }
 
     /// <summary>The terrain strip spans the screen but for a margin; its height is fixed.</summary>
