@@ -171,6 +171,9 @@ public sealed partial class Unit
     {
         var board = UIControl.control;
         SetAttackAnimation(_target);
+        // Whether the target strikes back is decided as the blow falls: the hit wakes a sleeping
+        // target, and waking must not let it counter the very blow that woke it.
+        bool counters = _target.canCounter(this);
         _target.defend(this, true, false);
 
         bool doubleShot = HasStatus(constant.doubleshotId);
@@ -179,7 +182,7 @@ public sealed partial class Unit
             // A target with Preempt has had its chance, whether or not it struck first.
             board.Shake(_target.id, doubleShot ? DoubleAttackCallback : ResetAttackingCallback, true);
         }
-        else if (_target.canCounter(this))
+        else if (counters)
         {
             board.Shake(_target.id, doubleShot ? CounterDoubleAttackCallback : CounterAttackCallback, true);
         }
