@@ -33,7 +33,7 @@ public sealed class RaylibBackend : IBackend
             throw new InvalidOperationException("No display (DISPLAY is not set): run under a desktop session or a virtual screen such as `xvfb-run -a`.");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.width, options.height, options.title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         Raylib.SetWindowMinSize(320, 240);

@@ -1,3 +1,4 @@
+using DiamondTactics.Art;
 using DiamondTactics.Art.Sound;
 using DiamondTactics.Engine.Core;
 
@@ -14,10 +15,11 @@ public static class Startup
 
     /// <summary>
     /// The art project's painter and synthesiser answer every picture and sound path that no file
-    /// under Assets/ overrides. (The painter joins here with host.resources.RegisterPictureProvider.)
+    /// under Assets/ overrides.
     /// </summary>
     private static void RegisterProviders(Host host)
     {
+        host.resources.RegisterPictureProvider(new Painter());
         host.resources.RegisterSoundProvider(new Synthesiser());
     }
 

@@ -24,7 +24,15 @@ public static class SoundCatalogue
 
     private static readonly Dictionary<string, IComposition> music = new(StringComparer.Ordinal)
     {
+        [SoundPaths.Title] = new TitleTheme(),
+        [SoundPaths.Win] = new VictoryTheme(),
+        [SoundPaths.Lost] = new DefeatTheme(),
         [SoundPaths.War(1)] = new BattleMarch(),
+        [SoundPaths.War(2)] = new IronStorm(),
+        [SoundPaths.War(3)] = new HeroicAdvance(),
+        [SoundPaths.War(4)] = new ShadowOstinato(),
+        [SoundPaths.War(5)] = new VillageReel(),
+        [SoundPaths.War(6)] = new AshenFields(),
     };
 
     public static IEnumerable<string> EffectPaths => effects.Keys;

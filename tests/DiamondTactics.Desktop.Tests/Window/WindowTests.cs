@@ -51,6 +51,7 @@ public sealed class WindowTests
         Assert.Equal(shot.Width * shot.Height, PictureStats.CountNear(shot, PictureStats.Whole(shot), (bg.R, bg.G, bg.B), 2));
         Assert.True(bg.R + bg.G + bg.B < 3 * 60, "the background is not dark");
         Assert.False(loop.Host.resources.LoadSound(DiamondTactics.Art.Sound.SoundPaths.Click).IsPlaceholder, "the synthesiser is not registered");
+        Assert.False(loop.Host.resources.LoadPicture("Img/Terrain/0").IsPlaceholder, "the painter is not registered");
     }
 
     [Fact]
@@ -112,6 +113,34 @@ public sealed class WindowTests
         Assert.True(PictureStats.CountNear(shot, pictureRect, (40, 60, 230)) > 1000, "the checker picture's blue squares are missing");
         Assert.True(PictureStats.CountNear(shot, RectOf(button, backend.ScreenHeight), (51, 153, 77), 10) > 10000, "the button's panel is missing");
         Assert.Equal(0, PictureStats.CountNear(shot, RectOf(hidden, backend.ScreenHeight), (255, 0, 0), 10));
+    }
+
+    [Fact]
+    public void A_picture_is_uploaded_once_and_a_replaced_one_is_released_when_unused()
+    {
+        Display.Require();
+        using var backend = new RaylibBackend(new BackendOptions { audio = false });
+        using var loop = new FrameLoop(backend);
+        backend.TargetFrameRate = 0;
+        var a = Add(loop.Canvas, "A", Vector2.Zero, new Vector2(50, 50));
+        var b = Add(loop.Canvas, "B", new Vector2(100, 0), new Vector2(50, 50));
+        var first = Checker(8, 8);
+        a.image = new ImagePart { picture = first };
+        b.image = new ImagePart { picture = first };
+        loop.RunFrames(5);
+        Assert.Equal(1, backend.Textures.Count);
+
+        // An override loaded later: same path, new picture.
+        a.image.picture = b.image.picture = Checker(8, 8);
+        loop.RunFrames(5);
+        Assert.Equal(2, backend.Textures.Count);
+        loop.RunFrames(700);
+        Assert.Equal(1, backend.Textures.Count);
+
+        // A picture still on screen stays, however long.
+        a.image.picture = first;
+        loop.RunFrames(700);
+        Assert.Equal(2, backend.Textures.Count);
     }
 
     private static Element Add(Element parent, string name, Vector2 at, Vector2 size)

@@ -109,7 +109,8 @@ public class MapTableTests
         Assert.Equal((572, 550, 550, 550), (m22.terrain.Length, m22.unit.Length, m22.side.Length, m22.face.Length));
         Assert.Equal((620, 620, 620, 620), (m170.terrain.Length, m170.unit.Length, m170.side.Length, m170.face.Length));
         Assert.Equal((16, 1), (m170.unit[600], m170.side[600]));
-        Assert.All(m170.unit.Take(600), u => Assert.Equal(0, u));
+        // The 59 red units that play stand in the first 600 cells; the one out there never does.
+        Assert.Equal(59, Enumerable.Range(0, 600).Count(c => m170.unit[c] != 0 && m170.side[c] == 1));
         // Random map 22 shares the id but not the irregularity.
         Assert.Equal(23 * 19, Raw.mapRandom[21].terrain.Length);
     }

@@ -28,6 +28,28 @@ public sealed class SynthesiserTests(RenderedSounds sounds) : IClassFixture<Rend
         }
     }
 
+    [Fact]
+    public void EveryClipTheGameNamesHasARecipe()
+    {
+        string[] expected =
+        [
+            "Audio/Effect/click", "Audio/Effect/cancel", "Audio/Effect/move", "Audio/Effect/phyAttack",
+            "Audio/Effect/magicAttack", "Audio/Effect/debuff", "Audio/Effect/heal", "Audio/Effect/dead",
+            "Audio/Effect/capture", "Audio/Effect/endTurn",
+            "Audio/Title", "Audio/Win", "Audio/Lost",
+            "Audio/War1", "Audio/War2", "Audio/War3", "Audio/War4", "Audio/War5", "Audio/War6",
+        ];
+        Assert.Equal(expected.Order(StringComparer.Ordinal), SoundCatalogue.AllPaths.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void BattleTracksDifferInTempoAndKey()
+    {
+        var scores = Enumerable.Range(1, 6).Select(n => SoundCatalogue.Compose(SoundPaths.War(n))!).ToList();
+        Assert.Equal(6, scores.Select(s => s.Tempo).Distinct().Count());
+        Assert.Equal(6, scores.Select(s => (s.Key!.Tonic % 12, string.Join(",", s.Key.Mode))).Distinct().Count());
+    }
+
     [Theory]
     [MemberData(nameof(Everything))]
     public void ClipIsStereoPcmAtTheSharedRate(string path)

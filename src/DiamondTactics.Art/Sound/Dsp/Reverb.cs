@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+
 namespace DiamondTactics.Art.Sound.Dsp;
 
 /// <summary>
@@ -12,6 +13,7 @@ public sealed class Reverb
     private static readonly int[] allPassLengths = [278, 220];
     private const int Spread = 11;
     private const double PrerollSeconds = 4;
+    private const int BlockFrames = 4096;
 
     private readonly float feedback;
     private readonly float damping;
@@ -27,64 +29,89 @@ public sealed class Reverb
     /// <summary>Adds the reverb of <paramref name="send"/>, scaled by <paramref name="wet"/>, into <paramref name="target"/>.</summary>
     public void Apply(StereoBuffer send, StereoBuffer target, float wet, int sampleRate)
     {
-        ProcessSide(send.Left, target.Left, wet, 0, send.Looping, sampleRate);
-        ProcessSide(send.Right, target.Right, wet, Spread, send.Looping, sampleRate);
+        Parallel.Invoke(
+            () => ProcessSide(send.Left, target.Left, wet, 0, send.Looping, sampleRate),
+            () => ProcessSide(send.Right, target.Right, wet, Spread, send.Looping, sampleRate));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ProcessSide(float[] input, float[] output, float wet, int spread, bool looping, int sampleRate)
     {
-        var combs = new Comb[combLengths.Length];
-        for (int i = 0; i < combs.Length; i++) combs[i] = new Comb(combLengths[i] * sampleRate / 22050 + spread);
-        var allPasses = new AllPass[allPassLengths.Length];
-        for (int i = 0; i < allPasses.Length; i++) allPasses[i] = new AllPass(allPassLengths[i] * sampleRate / 22050 + spread);
-
+        var combs = combLengths.Select(l => new Comb(l * sampleRate / 22050 + spread, feedback, damping)).ToArray();
+        var allPasses = allPassLengths.Select(l => new AllPass(l * sampleRate / 22050 + spread)).ToArray();
+        var block = new float[BlockFrames];
         int n = input.Length;
         if (looping)
         {
             int preroll = Math.Min(n, (int)(PrerollSeconds * sampleRate));
-            for (int i = n - preroll; i < n; i++) Step(input[i], combs, allPasses);
+            Stream(input, n - preroll, n, null, 0, combs, allPasses, block);
         }
-        for (int i = 0; i < n; i++) output[i] += Step(input[i], combs, allPasses) * wet;
+        Stream(input, 0, n, output, wet, combs, allPasses, block);
     }
 
-    private float Step(float x, Comb[] combs, AllPass[] allPasses)
+    /// <summary>Runs the room over a stretch of the input a block at a time, adding the result when there is an output.</summary>
+    private static void Stream(float[] input, int from, int to, float[]? output, float wet, Comb[] combs,
+        AllPass[] allPasses, float[] block)
     {
-        float input = x * 0.25f;
-        float sum = 0;
-        for (int c = 0; c < combs.Length; c++) sum += combs[c].Process(input, feedback, damping);
-        for (int a = 0; a < allPasses.Length; a++) sum = allPasses[a].Process(sum);
-        return sum;
+        for (int at = from; at < to; at += BlockFrames)
+        {
+            int length = Math.Min(BlockFrames, to - at);
+            var span = block.AsSpan(0, length);
+            span.Clear();
+            var source = input.AsSpan(at, length);
+            foreach (var comb in combs) comb.Run(source, span);
+            foreach (var allPass in allPasses) allPass.Run(span);
+            if (output is null) continue;
+            var target = output.AsSpan(at, length);
+            for (int i = 0; i < length; i++) target[i] += span[i] * wet;
+        }
     }
 
-    private sealed class Comb(int length)
+    /// <summary>A damped feedback comb: the room's echoes.</summary>
+    private sealed class Comb(int length, float feedback, float damping)
     {
         private readonly float[] line = new float[length];
         private int index;
         private float store;
 
-        public float Process(float input, float feedback, float damping)
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public void Run(ReadOnlySpan<float> input, Span<float> sum)
         {
-            float output = line[index];
-            store = output * (1 - damping) + store * damping;
-            line[index] = input + store * feedback;
-            if (++index == line.Length) index = 0;
-            return output;
+            var delay = line;
+            int at = index;
+            float held = store, keep = 1 - damping;
+            for (int i = 0; i < input.Length; i++)
+            {
+                float output = delay[at];
+                held = output * keep + held * damping;
+                delay[at] = input[i] * 0.25f + held * feedback;
+                if (++at == delay.Length) at = 0;
+                sum[i] += output;
+            }
+            index = at;
+            store = held;
         }
     }
 
+    /// <summary>An all-pass: smears the echoes into a wash without colouring them.</summary>
     private sealed class AllPass(int length)
     {
         private readonly float[] line = new float[length];
         private int index;
 
-        public float Process(float input)
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public void Run(Span<float> signal)
         {
-            float delayed = line[index];
-            float output = delayed - input;
-            line[index] = input + delayed * 0.5f;
-            if (++index == line.Length) index = 0;
-            return output;
+            var delay = line;
+            int at = index;
+            for (int i = 0; i < signal.Length; i++)
+            {
+                float delayed = delay[at];
+                float input = signal[i];
+                signal[i] = delayed - input;
+                delay[at] = input + delayed * 0.5f;
+                if (++at == delay.Length) at = 0;
+            }
+            index = at;
         }
     }
 }

@@ -9,7 +9,12 @@ public sealed class SynthRandom
 
     public SynthRandom(ulong seed)
     {
-        state = seed == 0 ? 0x9E3779B97F4A7C15UL : seed;
+        // SplitMix64 spreads seeds that differ in a bit or two, such as consecutive note numbers.
+        ulong z = seed + 0x9E3779B97F4A7C15UL;
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        z ^= z >> 31;
+        state = z == 0 ? 0x9E3779B97F4A7C15UL : z;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -1,3 +1,4 @@
+using System.Buffers;
 using DiamondTactics.Art.Sound.Dsp;
 using DiamondTactics.Art.Sound.Instruments;
 
@@ -24,26 +25,49 @@ public static class ScoreRenderer
         return dry;
     }
 
+    // Notes render side by side in batches, each with a generator of its own, and are then added in
+    // score order, so the mix is the same to the last bit whichever thread finished first. Batches
+    // and pooled buffers keep the memory of a long part small.
     private static void RenderPart(Part part, SynthRandom random, StereoBuffer dry, StereoBuffer? send,
         double framesPerBeat, int sampleRate)
     {
-        float[] scratch = new float[sampleRate];
-        foreach (var note in part.Notes)
+        const int Batch = 96;
+        var notes = part.Notes;
+        var rendered = new float[Batch][];
+        var lengths = new int[Batch];
+        var starts = new long[Batch];
+        ulong seed = random.NextBits();
+        for (int first = 0; first < notes.Count; first += Batch)
         {
-            long start = (long)Math.Round(note.Beat * framesPerBeat + random.Between(-1, 1) * part.Looseness * sampleRate);
-            if (!dry.Looping) start = Math.Max(0, start);
-            int gate = Math.Max(1, (int)Math.Round(note.Length * framesPerBeat));
-            var spec = new NoteSpec(Pitch.Frequency(note.Note), gate, note.Velocity, sampleRate, random);
-            int length = Math.Min(part.Instrument.FramesFor(spec), dry.Frames);
-            if (scratch.Length < length) scratch = new float[Math.Max(length, scratch.Length * 2)];
-            var span = scratch.AsSpan(0, length);
-            span.Clear();
-            part.Instrument.Render(span, spec);
-            FadeEnd(span);
+            int count = Math.Min(Batch, notes.Count - first);
+            Parallel.For(0, count, k =>
+            {
+                int i = first + k;
+                var note = notes[i];
+                var noteRandom = new SynthRandom(seed + (ulong)i);
+                long start = (long)Math.Round(note.Beat * framesPerBeat + noteRandom.Between(-1, 1) * part.Looseness * sampleRate);
+                if (!dry.Looping) start = Math.Max(0, start);
+                int gate = Math.Max(1, (int)Math.Round(note.Length * framesPerBeat));
+                var spec = new NoteSpec(Pitch.Frequency(note.Note), gate, note.Velocity, sampleRate, noteRandom);
+                int length = Math.Min(part.Instrument.FramesFor(spec), dry.Frames);
+                var samples = ArrayPool<float>.Shared.Rent(length);
+                var span = samples.AsSpan(0, length);
+                span.Clear();
+                part.Instrument.Render(span, spec);
+                FadeEnd(span);
+                starts[k] = start;
+                lengths[k] = length;
+                rendered[k] = samples;
+            });
 
-            var (left, right) = StereoBuffer.PanGains(part.Pan + note.Pan, part.Gain);
-            dry.AddMono(start, span, left, right);
-            send?.AddMono(start, span, left * part.Reverb, right * part.Reverb);
+            for (int k = 0; k < count; k++)
+            {
+                var (left, right) = StereoBuffer.PanGains(part.Pan + notes[first + k].Pan, part.Gain);
+                var span = rendered[k].AsSpan(0, lengths[k]);
+                dry.AddMono(starts[k], span, left, right);
+                send?.AddMono(starts[k], span, left * part.Reverb, right * part.Reverb);
+                ArrayPool<float>.Shared.Return(rendered[k]);
+            }
         }
     }
 

@@ -4,7 +4,7 @@ namespace DiamondTactics.Content.Tables;
 internal static class TutorialMaps
 {
     /// <summary>Campaign map 0: no HQ, two villagers a side, facings given.</summary>
-    public static Map First(Constant c) => new(0, "Map 0", "Land", 15, 10, 1,
+    public static Map First(Constant c) => new(0, "Training Ground", "Land", 15, 10, 1,
         [
             1, 1, 1, 0, 1, 0, 2, 1, 1, 1,
             1, 1, 0, 0, 0, 0, 0, 2, 1, 1,
@@ -76,7 +76,7 @@ internal static class TutorialMaps
         c);
 
     /// <summary>Campaign map 1: both HQs; facings computed toward the enemy HQ.</summary>
-    public static Map Second(Constant c) => new(1, "Map 1", "Land", 15, 10, 1,
+    public static Map Second(Constant c) => new(1, "Riverside Drill", "Land", 15, 10, 1,
         [
             2, 0, 0, 0, 0, 4, 0, 0, 2, 1,
             1, 2, 0, 0, 0, 0, 0, 0, 1, 1,
