@@ -155,15 +155,28 @@ public partial class UIControl
         RefreshUnitIcon(icon, _unit, false);
     }
 
-    /// <summary>Redraws a unit's icon after a change of the unit; a unit at HP 0 or less is removed.</summary>
+    /// <summary>Redraws a unit's icon after a change of the unit; a unit at HP 0 or less is removed, also with no board drawn.</summary>
     public void RefreshUnitIcon(Unit _unit, bool _refreshImage)
     {
         var icon = unitBg?.Find("U" + _unit.id);
         if (icon == null)
         {
+            if (_unit.hp <= 0)
+            {
+                RemoveFallen(_unit);
+            }
             return;
         }
         RefreshUnitIcon(icon, _unit, _refreshImage);
+    }
+
+    // A fallen unit leaves the board once; a later refresh of the same record finds it gone.
+    private void RemoveFallen(Unit _unit)
+    {
+        if (_unit.state != raw.constant.deadId)
+        {
+            SetUnitDead(_unit);
+        }
     }
 
     public void RefreshUnitIcon(Element _icon, Unit _unit, bool _refreshImage)
@@ -179,7 +192,7 @@ public partial class UIControl
         {
             SetText(hpText, "0");
             SetText(hpShadow, "0");
-            SetUnitDead(_unit);
+            RemoveFallen(_unit);
             return;
         }
         string hp = _unit.hp == Unit.MaxHp ? "" : _unit.hp.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -41,9 +41,8 @@ public partial class UIControl
         float frameTime = host.deltaTime;
         BoardShakeStep(frameTime);
         MoveStep(frameTime);
-        if (shakingObject)
+        if (PlayHitGroup(frameTime))
         {
-            HitStep(frameTime);
             return;
         }
         WalkCycleStep(frameTime);
@@ -159,61 +158,6 @@ public partial class UIControl
         {
             movingObject = false;
             Schedule(moveObject.callBackFunction, 0);
-        }
-    }
-
-    /// <summary>Plays the hit group: strike frames beside it, then every grouped unit refreshed, then the continuation.</summary>
-    private void HitStep(float _frameTime)
-    {
-        if (unitAttack && attackerObject != null)
-        {
-            attackerObject.timer += _frameTime;
-            if (attackerObject.timer >= attackFrameRate)
-            {
-                attackerObject.timer -= attackFrameRate;
-                attackerObject.LoadFrame();
-                if (attackerObject.currentFrame >= attackerObject.frameArray.Length)
-                {
-                    unitAttack = false;
-                    ResetUnitAnimation();
-                }
-            }
-        }
-
-        foreach (var record in shakeObject)
-        {
-            record.timer += _frameTime;
-            record.Shake();
-            if (record.timer >= attackFrameRate)
-            {
-                record.timer -= attackFrameRate;
-                record.LoadEffect();
-                record.LoadFrame();
-            }
-        }
-
-        if (shakeObject.Count > 0 && shakeObject[0].currentFrame < shakeObject[0].frameArray.Length)
-        {
-            return;
-        }
-        foreach (var record in shakeObject.ToArray())
-        {
-            if (record.unit == null)
-            {
-                continue;
-            }
-            RefreshUnitIcon(record.unit, false);
-            if (CheckUnitDead(record.unit))
-            {
-                // The match is decided: no further refresh and no continuation.
-                shakingObject = false;
-                return;
-            }
-        }
-        shakingObject = false;
-        if (shakeObject.Count > 0 && shakeObject[0].callBackFunction != "")
-        {
-            Schedule(shakeObject[0].callBackFunction, 0);
         }
     }
 

@@ -1,6 +1,3 @@
-using DiamondTactics.Engine.Core;
-using DiamondTactics.Rules;
-
 namespace DiamondTactics.Board;
 
 /// <summary>
@@ -10,9 +7,6 @@ namespace DiamondTactics.Board;
 /// </summary>
 public partial class UIControl
 {
-    /// <summary>The side whose win was last announced, -1 none (kept until the win banner exists).</summary>
-    public int shownWinSide = -1;
-
     /// <summary>Every tap on a cell, the player's or the computer's; for now it only records the cell.</summary>
     public void MapClick(int _mapId, int _x, int _y)
     {
@@ -26,23 +20,13 @@ public partial class UIControl
         MapClick(_mapId, _mapId / height, _mapId % height);
     }
 
-    /// <summary>Announces the winner; the computer stops.</summary>
-    public void ShowWinGame(int _winSide)
+    /// <summary>The continuation "AfterMove": on a computer turn the next step follows shortly.</summary>
+    public void AfterMove()
     {
-        shownWinSide = _winSide;
-        aiTurn = false;
-        Log.Write("ShowWinGame:" + _winSide);
-    }
-
-    /// <summary>Takes a unit at HP 0 or less off the board and out of the grid.</summary>
-    public void SetUnitDead(Unit _unit)
-    {
-        _unit.state = raw.constant.deadId;
-        if (_unit.carryId != -1 && _unit.mapId >= 0 && _unit.mapId < current.unitMap.Length && current.unitMap[_unit.mapId] == _unit.id + 1)
+        if (aiTurn)
         {
-            current.unitMap[_unit.mapId] = 0;
+            Schedule(AIThinkOperation, AIThinkDelay);
         }
-        unitBg?.Find("U" + _unit.id)?.Destroy();
     }
 
     /// <summary>Deselects and ends every action.</summary>

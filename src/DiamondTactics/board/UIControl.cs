@@ -37,13 +37,9 @@ public partial class UIControl : Controller
     public float zoomSpeedModifier = 0.1f;
     public float panSpeedModifier = 0.01f;
 
-    // Animations and busy flags.
-    public UnitObject? attackerObject;
-    public bool unitAttack;
+    // Animations and busy flags (the hit group and the strike frames are with the exchange's code).
     public UnitObject? moveObject;
     public bool movingObject;
-    public List<UnitObject> shakeObject = new();
-    public bool shakingObject;
     public UnitObject? shakeScreen;
     public bool shakingScreen;
     public bool attacking;
@@ -67,13 +63,11 @@ public partial class UIControl : Controller
     public int unitCurrentFrame;
     public float unitTimer;
     public float unitFrameRate = 0.2f;
-    public float attackFrameRate = 0.1f;
     public float moveFrameRate = 0.05f;
 
     // Panel state.
     public Element? currentPanel;
     public string confirmPanelAction = "";
-    public string sparkType = "";
 
     // Templates copied by the board and the panels; the one selection frame.
     public Element? terrainIcon;
@@ -174,13 +168,9 @@ public partial class UIControl : Controller
     /// <summary>The continuations the board and the rules schedule by name.</summary>
     private void RegisterOperations()
     {
-        host.RegisterOperation("AIThink", AIThink);
-        host.RegisterOperation("AfterMove", AfterMove);
-        host.RegisterOperation("ResetAttacking", ResetAttacking);
-        host.RegisterOperation("BasicAttack", BasicAttack);
-        host.RegisterOperation("CounterAttack", CounterAttack);
-        host.RegisterOperation("CounterDoubleAttack", CounterDoubleAttack);
-        host.RegisterOperation("DoubleAttack", DoubleAttack);
+        host.RegisterOperation(AIThinkOperation, AIThink);
+        host.RegisterOperation(Unit.AfterMoveCallback, AfterMove);
+        RegisterAttackOperations(host);
     }
 
     /// <summary>One step of the computer's turn; also the continuation "AIThink".</summary>

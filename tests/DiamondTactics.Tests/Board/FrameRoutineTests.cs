@@ -327,9 +327,8 @@ public sealed class FrameRoutineTests
         board.aiTurn = true;
         int continued = 0;
         game.host.RegisterOperation("TestHit", () => continued++);
-        var record = new UnitObject(unit.id, 1, 1, 1, 1, "TestHit");
-        board.shakeObject = [record];
-        board.shakingObject = true;
+        board.Shake(unit.id, "TestHit", true);
+        var record = board.shakeObject![0];
 
         int frames = 0;
         while (board.shakingObject)

@@ -146,7 +146,7 @@ public sealed class UnitIconTests
     }
 
     [Fact]
-    public void Taking_the_enemy_headquarters_wins_for_the_side_to_play_and_a_base_does_not()
+    public void Taking_the_enemy_headquarters_decides_the_match_and_a_base_does_not()
     {
         using var game = new BoardGame();
         game.Plains(8, 8);
@@ -159,11 +159,11 @@ public sealed class UnitIconTests
         Assert.Equal(11, game.current.terrain[baseCell]);
         Assert.Equal("Img/Terrain/11", board.terrainBg!.Find("T" + baseCell)!.image!.picture!.Path);
         Assert.Equal(1, game.current.baseCount[2]);
-        Assert.Equal(-1, board.shownWinSide);
+        Assert.Equal("", board.sparkType);
 
         int blueHq = game.Cell(0, 0);
         board.RefreshTerrain(blueHq, 5);
         Assert.Equal("Img/Terrain/5", board.terrainBg.Find("T" + blueHq)!.image!.picture!.Path);
-        Assert.Equal(BoardGame.Red, board.shownWinSide);
+        Assert.Equal(UIControl.WinGameSpark, board.sparkType);
     }
 }
