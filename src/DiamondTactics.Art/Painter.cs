@@ -12,7 +12,7 @@ namespace DiamondTactics.Art;
 /// icons, statuses and effects. The same path always gives the same pixels. Each picture is painted
 /// once and kept; <see cref="Prepaint"/> paints a whole set up front, in parallel.
 /// </summary>
-public sealed class Painter : IPictureProvider
+public sealed class Painter : IPictureProvider, IPicturePrepainter
 {
     private readonly ConcurrentDictionary<string, Lazy<Picture?>> cache = new(StringComparer.Ordinal);
 

@@ -13,6 +13,7 @@ public sealed class Reverb
     private static readonly int[] allPassLengths = [278, 220];
     private const int Spread = 11;
     private const double PrerollSeconds = 4;
+    private const int BlockFrames = 4096;
 
     private readonly float feedback;
     private readonly float damping;
@@ -35,48 +36,82 @@ public sealed class Reverb
 
     private void ProcessSide(float[] input, float[] output, float wet, int spread, bool looping, int sampleRate)
     {
+        var combs = combLengths.Select(l => new Comb(l * sampleRate / 22050 + spread, feedback, damping)).ToArray();
+        var allPasses = allPassLengths.Select(l => new AllPass(l * sampleRate / 22050 + spread)).ToArray();
+        var block = new float[BlockFrames];
         int n = input.Length;
-        int preroll = looping ? Math.Min(n, (int)(PrerollSeconds * sampleRate)) : 0;
-        var source = new float[preroll + n];
-        Array.Copy(input, n - preroll, source, 0, preroll);
-        Array.Copy(input, 0, source, preroll, n);
-
-        var sum = new float[source.Length];
-        foreach (int length in combLengths) Comb(source, sum, length * sampleRate / 22050 + spread);
-        foreach (int length in allPassLengths) AllPass(sum, length * sampleRate / 22050 + spread);
-        for (int i = 0; i < n; i++) output[i] += sum[preroll + i] * wet;
+        if (looping)
+        {
+            int preroll = Math.Min(n, (int)(PrerollSeconds * sampleRate));
+            Stream(input, n - preroll, n, null, 0, combs, allPasses, block);
+        }
+        Stream(input, 0, n, output, wet, combs, allPasses, block);
     }
 
-    /// <summary>One damped feedback comb over the whole input, added into <paramref name="sum"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Comb(float[] input, float[] sum, int length)
+    /// <summary>Runs the room over a stretch of the input a block at a time, adding the result when there is an output.</summary>
+    private static void Stream(float[] input, int from, int to, float[]? output, float wet, Comb[] combs,
+        AllPass[] allPasses, float[] block)
     {
-        var line = new float[length];
-        int index = 0;
-        float store = 0;
-        float fb = feedback, damp = damping, keep = 1 - damping;
-        for (int i = 0; i < input.Length; i++)
+        for (int at = from; at < to; at += BlockFrames)
         {
-            float output = line[index];
-            store = output * keep + store * damp;
-            line[index] = input[i] * 0.25f + store * fb;
-            if (++index == length) index = 0;
-            sum[i] += output;
+            int length = Math.Min(BlockFrames, to - at);
+            var span = block.AsSpan(0, length);
+            span.Clear();
+            var source = input.AsSpan(at, length);
+            foreach (var comb in combs) comb.Run(source, span);
+            foreach (var allPass in allPasses) allPass.Run(span);
+            if (output is null) continue;
+            var target = output.AsSpan(at, length);
+            for (int i = 0; i < length; i++) target[i] += span[i] * wet;
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void AllPass(float[] signal, int length)
+    /// <summary>A damped feedback comb: the room's echoes.</summary>
+    private sealed class Comb(int length, float feedback, float damping)
     {
-        var line = new float[length];
-        int index = 0;
-        for (int i = 0; i < signal.Length; i++)
+        private readonly float[] line = new float[length];
+        private int index;
+        private float store;
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public void Run(ReadOnlySpan<float> input, Span<float> sum)
         {
-            float delayed = line[index];
-            float input = signal[i];
-            signal[i] = delayed - input;
-            line[index] = input + delayed * 0.5f;
-            if (++index == length) index = 0;
+            var delay = line;
+            int at = index;
+            float held = store, keep = 1 - damping;
+            for (int i = 0; i < input.Length; i++)
+            {
+                float output = delay[at];
+                held = output * keep + held * damping;
+                delay[at] = input[i] * 0.25f + held * feedback;
+                if (++at == delay.Length) at = 0;
+                sum[i] += output;
+            }
+            index = at;
+            store = held;
+        }
+    }
+
+    /// <summary>An all-pass: smears the echoes into a wash without colouring them.</summary>
+    private sealed class AllPass(int length)
+    {
+        private readonly float[] line = new float[length];
+        private int index;
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public void Run(Span<float> signal)
+        {
+            var delay = line;
+            int at = index;
+            for (int i = 0; i < signal.Length; i++)
+            {
+                float delayed = delay[at];
+                float input = signal[i];
+                signal[i] = delayed - input;
+                delay[at] = input + delayed * 0.5f;
+                if (++at == delay.Length) at = 0;
+            }
+            index = at;
         }
     }
 }

@@ -26,7 +26,9 @@ public sealed class PluckInstrument : Instrument
     {
         int sr = note.SampleRate;
         double period = sr / Math.Max(20, note.Frequency);
-        int length = Math.Max(2, (int)Math.Floor(period - 0.5));
+        // The averaging filter delays half a sample; the all-pass makes up the rest, kept between
+        // half a sample and one and a half, where it is steady.
+        int length = Math.Max(2, (int)Math.Floor(period - 1.0));
         double fraction = period - 0.5 - length;
         float allPass = (float)((1 - fraction) / (1 + fraction));
         float loop = (float)Math.Pow(0.001, 1.0 / (Ring * note.Frequency));

@@ -67,6 +67,7 @@ public sealed class SubtractiveInstrument : Instrument
         int voices = Math.Max(1, Voices);
         Span<double> phases = stackalloc double[voices];
         Span<double> ratios = stackalloc double[voices];
+        Span<double> steps = stackalloc double[voices];
         for (int v = 0; v < voices; v++)
         {
             double cents = voices == 1 ? 0 : Detune * (2.0 * v / (voices - 1) - 1);
@@ -87,6 +88,7 @@ public sealed class SubtractiveInstrument : Instrument
         bool sweeping = FilterAmount > 0;
         filter.Set(cutoffBase, Resonance);
         double pitch = 1;
+        double step = baseStep;
         for (int i = 0; i < output.Length; i++)
         {
             // Filter and pitch move slowly, so they are updated once a block, not every sample.
@@ -109,16 +111,18 @@ public sealed class SubtractiveInstrument : Instrument
                     double left = 1 - i / scoopFrames;
                     pitch *= 1 - Scoop * 0.0578 * left * left;
                 }
+                step = baseStep * pitch;
+                for (int v = 0; v < voices; v++) steps[v] = step * ratios[v];
             }
 
-            double step = baseStep * pitch;
             float sample = 0;
             for (int v = 0; v < voices; v++)
             {
-                double s = step * ratios[v];
-                sample += Oscillate(phases[v], s);
-                phases[v] += s;
-                if (phases[v] >= 1) phases[v] -= 1;
+                double s = steps[v];
+                double phase = phases[v];
+                sample += Oscillate(phase, s);
+                phase += s;
+                phases[v] = phase >= 1 ? phase - 1 : phase;
             }
             sample *= voiceGain;
             if (Sub > 0)

@@ -18,13 +18,13 @@ public sealed class AshenFields : IComposition
         var key = new Key(Pitch.Of(Pitch.C, 3), Key.Phrygian);
         var score = new Score(64, 4, 18) { Key = key, RoomSize = 0.9, RoomLevel = 0.4f, Loudness = 0.12 };
 
-        var strings = score.Add(new Part("strings", InstrumentSet.Strings, 0.4f, -0.15f, 0.45f));
+        var strings = score.Add(new Part("strings", InstrumentSet.Strings, 0.4f, 0.05f, 0.45f));
         var horn = score.Add(new Part("horn", InstrumentSet.Horn, 0.38f, 0.25f, 0.5f));
         var pad = score.Add(new Part("pad", InstrumentSet.Pad, 0.3f, 0, 0.4f));
         var drone = score.Add(new Part("drone", InstrumentSet.SoftBass, 0.4f, 0, 0.2f));
         var bell = score.Add(new Part("bell", InstrumentSet.Bell, 0.16f, 0.4f, 0.55f));
-        var harp = score.Add(new Part("harp", InstrumentSet.Harp, 0.25f, -0.4f, 0.4f));
-        var taiko = score.Add(new Part("taiko", InstrumentSet.Taiko, 0.5f, -0.1f, 0.35f));
+        var harp = score.Add(new Part("harp", InstrumentSet.Harp, 0.25f, -0.3f, 0.4f));
+        var taiko = score.Add(new Part("taiko", InstrumentSet.Taiko, 0.5f, 0.1f, 0.35f));
         var timpani = score.Add(new Part("timpani", InstrumentSet.Timpani, 0.35f, 0.1f, 0.35f));
 
         var intro = Progression.Parse(key, "1 1", 4, score.BarStart(0));

@@ -1,3 +1,4 @@
+using System.Buffers;
 using DiamondTactics.Art.Sound.Dsp;
 using DiamondTactics.Art.Sound.Instruments;
 
@@ -21,38 +22,53 @@ public static class ScoreRenderer
             RenderPart(part, random.Fork(part.Name), dry, part.Reverb > 0 ? send : null, framesPerBeat, sampleRate);
 
         new Reverb(score.RoomSize, score.RoomDamping).Apply(send, dry, score.RoomLevel, sampleRate);
+        DcBlocker.Apply(dry, sampleRate);
         return dry;
     }
 
-    // Notes render side by side, each with a generator of its own, and are then added in score
-    // order, so the mix is the same to the last bit whichever thread finished first.
+    // Notes render side by side in batches, each with a generator of its own, and are then added in
+    // score order, so the mix is the same to the last bit whichever thread finished first. Batches
+    // and pooled buffers keep the memory of a long part small.
     private static void RenderPart(Part part, SynthRandom random, StereoBuffer dry, StereoBuffer? send,
         double framesPerBeat, int sampleRate)
     {
+        const int Batch = 96;
         var notes = part.Notes;
-        var rendered = new float[notes.Count][];
-        var starts = new long[notes.Count];
+        var rendered = new float[Batch][];
+        var lengths = new int[Batch];
+        var starts = new long[Batch];
         ulong seed = random.NextBits();
-        Parallel.For(0, notes.Count, i =>
+        for (int first = 0; first < notes.Count; first += Batch)
         {
-            var note = notes[i];
-            var noteRandom = new SynthRandom(seed + (ulong)i);
-            long start = (long)Math.Round(note.Beat * framesPerBeat + noteRandom.Between(-1, 1) * part.Looseness * sampleRate);
-            if (!dry.Looping) start = Math.Max(0, start);
-            int gate = Math.Max(1, (int)Math.Round(note.Length * framesPerBeat));
-            var spec = new NoteSpec(Pitch.Frequency(note.Note), gate, note.Velocity, sampleRate, noteRandom);
-            var samples = new float[Math.Min(part.Instrument.FramesFor(spec), dry.Frames)];
-            part.Instrument.Render(samples, spec);
-            FadeEnd(samples);
-            starts[i] = start;
-            rendered[i] = samples;
-        });
+            int count = Math.Min(Batch, notes.Count - first);
+            Parallel.For(0, count, k =>
+            {
+                int i = first + k;
+                var note = notes[i];
+                var noteRandom = new SynthRandom(seed + (ulong)i);
+                long start = (long)Math.Round(note.Beat * framesPerBeat + noteRandom.Between(-1, 1) * part.Looseness * sampleRate);
+                if (!dry.Looping) start = Math.Max(0, start);
+                int gate = Math.Max(1, (int)Math.Round(note.Length * framesPerBeat));
+                var spec = new NoteSpec(Pitch.Frequency(note.Note), gate, note.Velocity, sampleRate, noteRandom);
+                int length = Math.Min(part.Instrument.FramesFor(spec), dry.Frames);
+                var samples = ArrayPool<float>.Shared.Rent(length);
+                var span = samples.AsSpan(0, length);
+                span.Clear();
+                part.Instrument.Render(span, spec);
+                FadeEnd(span);
+                starts[k] = start;
+                lengths[k] = length;
+                rendered[k] = samples;
+            });
 
-        for (int i = 0; i < notes.Count; i++)
-        {
-            var (left, right) = StereoBuffer.PanGains(part.Pan + notes[i].Pan, part.Gain);
-            dry.AddMono(starts[i], rendered[i], left, right);
-            send?.AddMono(starts[i], rendered[i], left * part.Reverb, right * part.Reverb);
+            for (int k = 0; k < count; k++)
+            {
+                var (left, right) = StereoBuffer.PanGains(part.Pan + notes[first + k].Pan, part.Gain);
+                var span = rendered[k].AsSpan(0, lengths[k]);
+                dry.AddMono(starts[k], span, left, right);
+                send?.AddMono(starts[k], span, left * part.Reverb, right * part.Reverb);
+                ArrayPool<float>.Shared.Return(rendered[k]);
+            }
         }
     }
 

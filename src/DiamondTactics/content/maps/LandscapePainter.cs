@@ -53,8 +53,8 @@ public sealed class LandscapePainter
         {
             PaintWater(water, style);
         }
-        double mountains = type switch { "Air" => 1.1, "Land" => 0.55, "Sea" => 0.35, _ => 0.65 };
-        double hills = type == "Land" ? 1.0 : 0.7;
+        double mountains = type switch { "Air" => 1.1, "Land" => 0.6, "Sea" => 0.35, _ => 0.65 };
+        double hills = type == "Land" ? 1.5 : 0.95;
         for (int i = 0, n = (int)Math.Round(area * mountains / 100); i < n; i++)
         {
             Chain(TerrainId.Mountain, rng.Next(3, 5 + size * 2), 0.3);
@@ -64,7 +64,7 @@ public sealed class LandscapePainter
         {
             Chain(TerrainId.Hill, rng.Next(2, 6), 0.45);
         }
-        double woods = type switch { "Land" => 0.16, "Air" => 0.13, "All" => 0.12, _ => 0.11 };
+        double woods = type switch { "Land" => 0.21, "Air" => 0.17, "All" => 0.16, _ => 0.14 };
         Woods(woods);
     }
 

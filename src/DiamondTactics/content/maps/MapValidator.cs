@@ -166,6 +166,10 @@ public sealed class MapValidator
             {
                 fail(MapRule.UnitOnHq, where + " stands on an HQ");
             }
+            else if (m.hqMapId[0] != m.hqMapId[1] && (c == m.hqMapId[0] || c == m.hqMapId[1]))
+            {
+                fail(MapRule.UnitOnHq, where + " stands on the cell named as an HQ, where a leader would be set down");
+            }
             else if (!reach.CanEnter(kind, m.terrain[c]))
             {
                 fail(MapRule.UnitTerrain, where + " stands on " + raw.terrain[m.terrain[c]].name);

@@ -13,7 +13,7 @@ public static class TerrainDesigner
         int w = info.width, h = info.height;
         bool acrossX = w >= h;
         var sketch = new TerrainSketch(w, h);
-        MapSymmetry? symmetry = fair ? new MapSymmetry(w, h, rng.Chance(0.7) ? SymmetryKind.Point : SymmetryKind.Mirror, acrossX) : null;
+        MapSymmetry? symmetry = fair ? new MapSymmetry(w, h, rng.Chance(0.8) ? SymmetryKind.Point : SymmetryKind.Mirror, acrossX) : null;
         int[] homes = Homes(sketch, rng, acrossX, symmetry);
 
         new LandscapePainter(sketch, rng, acrossX, homes).Paint(info.type, info.size);
@@ -54,8 +54,9 @@ public static class TerrainDesigner
         {
             byte basic = TerrainId.BasicOf(sketch[b]);
             bool owned = TerrainId.OwnerOf(sketch[b]) != RawUnit.NeutralSide;
-            int reach = basic == TerrainId.Base ? 14 : (owned ? 9 : 7);
-            if (basic == TerrainId.Base || owned || rng.Chance(0.45))
+            bool deploys = basic is TerrainId.Base or TerrainId.SkyTemple or TerrainId.WaterTemple;
+            int reach = deploys ? 14 : 6;
+            if ((deploys && (owned || basic == TerrainId.Base)) || rng.Chance(0.18))
             {
                 roads.Join(b, Network(sketch, b, allowed), reach);
             }

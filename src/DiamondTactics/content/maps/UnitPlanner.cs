@@ -98,17 +98,33 @@ public sealed class UnitPlanner
         side[cell] = s;
     }
 
-    private bool Open(int c) => unit[c] == 0 && !TerrainId.IsHq(terrain[c]) && terrain[c] != TerrainId.Mountain;
+    /// <summary>
+    /// Free ground for a unit. Cell 0 stays empty too: a map without a red HQ names it as red's HQ
+    /// cell, where a match with leaders would set red's leader down.
+    /// </summary>
+    private bool Open(int c) => c != 0 && unit[c] == 0 && !TerrainId.IsHq(terrain[c]) && terrain[c] != TerrainId.Mountain;
 
-    /// <summary>Cells of a side's half, nearest its home first with some scatter.</summary>
+    /// <summary>
+    /// Cells of a side's half, best first: a band in front of its home, toward the enemy, with some
+    /// scatter; the cells right beside its own HQ stay open so that the leader can step out.
+    /// </summary>
     private List<int> Ground(byte s, double scatter)
     {
         int home = design.homes[s], other = design.homes[1 - s];
+        double front = s == 0 ? 0.24 : 0.76;
+        int span = terrain.width + terrain.height;
         return [.. Enumerable.Range(0, terrain.Count)
-            .Where(c => Open(c) && terrain.Manhattan(c, home) < terrain.Manhattan(c, other))
-            .Select(c => (c, score: terrain.Manhattan(c, home) + rng.NextDouble() * scatter))
+            .Where(c => Open(c) && terrain.Manhattan(c, home) < terrain.Manhattan(c, other)
+                && !(TerrainId.IsHq(terrain[home]) && terrain.Manhattan(c, home) == 1))
+            .Select(c => (c, score: Math.Abs(Along(c) - front) * span * 0.8 + terrain.Manhattan(c, home) * 0.25 + rng.NextDouble() * scatter))
             .OrderBy(p => p.score)
             .Select(p => p.c)];
+    }
+
+    private double Along(int c)
+    {
+        int db = terrain.Manhattan(c, design.homes[0]), dr = terrain.Manhattan(c, design.homes[1]);
+        return (double)db / Math.Max(1, db + dr);
     }
 
     private int Spot(byte s, byte kind, bool onOwnBase)

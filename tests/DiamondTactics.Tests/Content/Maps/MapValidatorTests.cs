@@ -20,6 +20,7 @@ public class MapValidatorTests
     {
         { "unit moved onto the blue HQ", true, 1, MapRule.UnitOnHq },
         { "red HQ paved over", false, 30, MapRule.Headquarters },
+        { "unit in the corner where a missing red HQ is named", true, 117, MapRule.UnitOnHq },
         { "one red unit removed", true, 40, MapRule.PresetCount },
         { "red HQ walled in by mountains", true, 38, MapRule.HqPath },
         { "warrior standing in the sea", true, 41, MapRule.UnitTerrain },
@@ -102,6 +103,9 @@ public class MapValidatorTests
                 int from = Cell(c => m.unit[c] != 0 && m.side[c] == 0);
                 (m.unit[m.hqMapId[0]], m.side[m.hqMapId[0]], m.face[m.hqMapId[0]]) = (m.unit[from], m.side[from], 0);
                 (m.unit[from], m.side[from]) = (0, 255);
+                break;
+            case "unit in the corner where a missing red HQ is named":
+                (m.unit[0], m.side[0], m.terrain[0]) = (2, 1, TerrainId.Plain);
                 break;
             case "red HQ paved over":
                 m.terrain[m.hqMapId[1]] = TerrainId.Road;
