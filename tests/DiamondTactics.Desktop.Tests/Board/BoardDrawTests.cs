@@ -59,7 +59,7 @@ public sealed class BoardDrawTests
             }
         }
         Assert.True(faces.Count > 30, $"only {faces.Count} cells on the screen of {about}");
-        var fill = CanvasRenderer.ToRaylib(board.gameScreen.image!.color);
+        var fill = CanvasRenderer.Background;
         var backdrop = (fill.R, fill.G, fill.B);
         Assert.Equal(backdrop, PictureStats.At(bare, backend.ScreenWidth / 2, height / 2));
         // A dark door or shadow may sit at a face's very middle: look at a patch around it.
