@@ -58,7 +58,9 @@ public sealed class MapDesigner
         var campaign = new Map[MapCatalog.Campaign.Length];
         campaign[0] = Keep(TutorialMaps.First(c));
         campaign[1] = Keep(TutorialMaps.Second(c));
-        for (int id = 2; id < campaign.Length; id++)
+        campaign[2] = HandDrawn(MapCatalog.Campaign[2], "Muster Ford", HandDrawnMaps.MusterFordTerrain, HandDrawnMaps.MusterFordUnits);
+        campaign[3] = HandDrawn(MapCatalog.Campaign[3], "Tidewatch Crossing", HandDrawnMaps.TidewatchTerrain, null);
+        for (int id = 4; id < campaign.Length; id++)
         {
             MapInfo info = MapCatalog.Campaign[id];
             int source = ReusedLayout(id);
@@ -94,6 +96,22 @@ public sealed class MapDesigner
     private Map Keep(Map m)
     {
         names.Keep(m.name);
+        return m;
+    }
+
+    private Map HandDrawn(MapInfo info, string name, string[] terrainRows, string[]? unitRows)
+    {
+        byte[] terrain = GlyphGrid.Terrain(terrainRows);
+        var sketch = new TerrainSketch(info.width, info.height, terrain);
+        var design = new TerrainDesign(sketch, Homes(sketch, info), null);
+        (byte[] unit, byte[] side) = unitRows == null ? ([0], [0]) : GlyphGrid.Units(unitRows);
+        Map m = Build(info, true, terrain, unit, side, design);
+        List<MapFault> faults = validator.CheckMap(m, info, true);
+        if (faults.Count > 0)
+        {
+            throw new InvalidOperationException("A hand-drawn map breaks the rules: " + string.Join("; ", faults));
+        }
+        m.name = names.Keep(name);
         return m;
     }
 

@@ -1,0 +1,50 @@
+namespace DiamondTactics.Content.Maps;
+
+/// <summary>Maps drawn by hand, where the first impression matters: the last two tutorial maps.</summary>
+public static class HandDrawnMaps
+{
+    /// <summary>
+    /// Campaign map 2, the tutorial's first battle with leaders: two armies either side of a river
+    /// crossed by one ford, villages to take on both banks and no bases (the mission counts them).
+    /// </summary>
+    public static readonly string[] MusterFordTerrain =
+    [
+        "^^%%..,~~,..%^^",
+        "^%..v.,~~,.v.%^",
+        "%.....,~,...%..",
+        ".<....,~,..>...",
+        "@====,,,,====.&",
+        ".<...%,~,..>.%.",
+        "%%...,~~,......",
+        "^%.v.,~~,..v.%^",
+        "^^%..,~~,...%^^",
+        "^^^%.M~~M..%^^^",
+    ];
+
+    public static readonly string[] MusterFordUnits =
+    [
+        "...............",
+        "..VW........a..",
+        ".AWV.......ww..",
+        "..KWV.....va...",
+        "............k..",
+        "..WA......wv...",
+        "..VWA......w...",
+        "..AV.......wv..",
+        "...............",
+        "...............",
+    ];
+
+    /// <summary>
+    /// Campaign map 3 (and random map 1), the last tutorial: every kind of building on a small map
+    /// whose two halves answer each other, sea in the corners for the water temples.
+    /// </summary>
+    public static readonly string[] TidewatchTerrain = GlyphGrid.TurnedHalf(
+    [
+        "~~~,.%%..^^..,~",
+        "~/,.<..{..^.v,~",
+        "~,..[=====...,,",
+        ",.@=...%.=.v...",
+        "..%..%.===l.%%.",
+    ], 10);
+}
