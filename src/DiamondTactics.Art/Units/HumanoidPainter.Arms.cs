@@ -18,6 +18,9 @@ internal sealed partial class HumanoidPainter
         _ => Motion.Bare,
     };
 
+    /// <summary>A spear held upright passes behind the head, so the face stays in sight.</summary>
+    private bool WeaponBehindHead => !Striking && WeaponMotion == Motion.Thrust;
+
     private SKColor SleeveColor => look.Outfit switch
     {
         Outfit.Armour or Outfit.HeavyArmour => look.Metal.Dark(0.05f),
@@ -51,7 +54,7 @@ internal sealed partial class HumanoidPainter
             (Motion.Cast, 0) => (new SKPoint(4, sy - 9), -95),
             (Motion.Cast, 1) => (new SKPoint(11, sy - 4), -58),
             (Motion.Cast, 2) => (new SKPoint(10, sy + 1), -32),
-            (Motion.Cast, _) => (new SKPoint(7 + swing * 0.5f, sy + 11), -86),
+            (Motion.Cast, _) => (new SKPoint(10.5f + swing * 0.5f, sy + 11), -84),
             (Motion.Bow, >= 0) => (new SKPoint(13, sy + 3), -90),
             (Motion.Bow, _) => (new SKPoint(8 + swing * 0.5f, sy + 10), -80),
             (Motion.Dance, 0) => (new SKPoint(8, sy - 10), -60),
@@ -116,7 +119,7 @@ internal sealed partial class HumanoidPainter
         var (hand, angle) = FrontGrip();
         if (WeaponMotion == Motion.Bow) DrawBow(hand);
         Arm(FrontShoulder, hand, back: false);
-        if (WeaponMotion != Motion.Bow) DrawWeapon(hand, angle);
+        if (WeaponMotion != Motion.Bow && !WeaponBehindHead) DrawWeapon(hand, angle);
         if (look.Weapon is Weapon.Katanas or Weapon.Daggers && c.StrikeStep >= 1)
         {
             SKPoint second = BackHand();

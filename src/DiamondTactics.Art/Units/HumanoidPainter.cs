@@ -81,6 +81,7 @@ internal sealed partial class HumanoidPainter
         DrawTorso();
         if (look.Quiver && c.Back) DrawQuiver();
         if (look.Cape && c.Back) DrawCape();
+        if (WeaponBehindHead) DrawWeapon(FrontGrip().hand, FrontGrip().angle);
         DrawHead();
         if (look.Shield != Shield.None) DrawShield();
         DrawFrontArm();
@@ -291,15 +292,27 @@ internal sealed partial class HumanoidPainter
         {
             case Wings.Feather:
                 {
-                    SKColor feather = look.Skin.Light(0.15f);
+                    SKColor feather = look.Skin.Light(0.1f);
                     for (int layer = 0; layer < 2; layer++)
                     {
-                        for (int i = 0; i < 5; i++)
+                        float lift = flap + (layer == 0 ? 6 : 0);
+                        float dx = layer == 0 ? 3 : 0;
+                        using var wing = new SKPathBuilder();
+                        wing.MoveTo(root.X + dx, root.Y);
+                        wing.QuadTo(-6 + dx, shoulderY - 16 - lift, -18 + dx, shoulderY - 26 - lift);
+                        wing.LineTo(-17 + dx, shoulderY - 18 - lift * 0.7f);
+                        wing.LineTo(-24 + dx, shoulderY - 17 - lift * 0.6f);
+                        wing.LineTo(-19 + dx, shoulderY - 10 - lift * 0.4f);
+                        wing.LineTo(-25 + dx, shoulderY - 6 - lift * 0.3f);
+                        wing.LineTo(-17 + dx, shoulderY - 1 - lift * 0.1f);
+                        wing.LineTo(-20 + dx, shoulderY + 5);
+                        wing.QuadTo(-9 + dx, shoulderY + 4, root.X + dx, root.Y + 5);
+                        wing.Close();
+                        ink.Shape(wing, layer == 0 ? feather.Dark(0.25f) : feather);
+                        if (layer == 1)
                         {
-                            float a = (-150 + i * 18 + flap) * MathF.PI / 180;
-                            float len = 24 - i * 2.5f - layer * 5;
-                            float x = root.X + MathF.Cos(a) * len, y = root.Y + MathF.Sin(a) * len;
-                            ink.Bar(root.X, root.Y, x, y, 6 - layer, layer == 0 ? feather.Dark(0.15f) : feather.Light(0.2f));
+                            for (int i = 0; i < 3; i++) ink.Line(-5 - i * 4, shoulderY - 8 - i * 3 - lift * (0.3f + i * 0.1f), -15 - i * 2, shoulderY - 4 - i * 4, feather.Dark(0.35f), 1f);
+                            ink.Line(-7, shoulderY - 12 - lift * 0.5f, -16, shoulderY - 22 - lift, c.Main.Light(0.2f), 1.6f);
                         }
                     }
                     break;
