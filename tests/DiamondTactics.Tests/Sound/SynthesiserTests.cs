@@ -93,6 +93,15 @@ public sealed class SynthesiserTests(RenderedSounds sounds) : IClassFixture<Rend
 
     [Theory]
     [MemberData(nameof(Everything))]
+    public void ClipSwingsAboutZero(string path)
+    {
+        var samples = sounds.First[path].Samples;
+        double mean = samples.Average(s => (double)s);
+        Assert.True(Math.Abs(mean) < 100, $"{path} sits {mean:0} off zero");
+    }
+
+    [Theory]
+    [MemberData(nameof(Everything))]
     public void SamePathGivesTheSameSamples(string path)
     {
         Assert.Equal(sounds.First[path].Samples, sounds.Second[path].Samples);

@@ -44,12 +44,13 @@ public static class Waveforms
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    /// <summary>A pulse high for <paramref name="width"/> of each period, centred on zero so narrow pulses carry no offset.</summary>
     public static float Pulse(double phase, double step, double width)
     {
         double p = phase - Math.Floor(phase);
         double q = p + (1 - width);
         q -= Math.Floor(q);
-        return (float)(PolyBlep(q, step) - PolyBlep(p, step) + (p < width ? 1 : -1));
+        return (float)(PolyBlep(q, step) - PolyBlep(p, step) + (p < width ? 1 : -1) - (2 * width - 1));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -52,6 +52,7 @@ public sealed class EffectBuilder
     public short[] Finish(double peak, double roomSize = 0.5, float roomLevel = 0.3f)
     {
         new Reverb(roomSize, 0.45).Apply(send, dry, roomLevel, SampleRate);
+        DcBlocker.Apply(dry, SampleRate);
         Fade(dry.Left);
         Fade(dry.Right);
         return PcmWriter.ToPcm(dry, targetRms: 10, maxPeak: peak);

@@ -22,6 +22,7 @@ public static class ScoreRenderer
             RenderPart(part, random.Fork(part.Name), dry, part.Reverb > 0 ? send : null, framesPerBeat, sampleRate);
 
         new Reverb(score.RoomSize, score.RoomDamping).Apply(send, dry, score.RoomLevel, sampleRate);
+        DcBlocker.Apply(dry, sampleRate);
         return dry;
     }
 
