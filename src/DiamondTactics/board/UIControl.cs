@@ -91,9 +91,18 @@ public partial class UIControl
         }
     }
 
-    /// <summary>Redraws a unit's icon: hidden aboard a carrier, its standing picture reloaded when asked.</summary>
+    /// <summary>Redraws a unit's icon: hidden aboard a carrier, its standing picture reloaded when asked; a unit at 0 HP is removed.</summary>
     public void RefreshUnitIcon(Unit _unit, bool _refreshImage)
     {
+        if (_unit.hp <= 0)
+        {
+            // A fallen unit leaves the board once; a later refresh of the same record finds it gone.
+            if (_unit.state != raw.constant.deadId)
+            {
+                SetUnitDead(_unit);
+            }
+            return;
+        }
         var icon = unitBg?.Find("U" + _unit.id);
         if (icon?.image == null)
         {

@@ -1,7 +1,7 @@
 namespace DiamondTactics.Content;
 
 /// <summary>One unit kind. Id = position in <see cref="RawData.unit"/>.</summary>
-public sealed class RawUnit
+public sealed partial class RawUnit
 {
     /// <summary>Side number of units that belong to no side.</summary>
     public const byte NeutralSide = 255;

@@ -1,7 +1,7 @@
 namespace DiamondTactics.Content;
 
 /// <summary>One skill. Id = position in <see cref="RawData.skill"/>; row 0 is the empty skill.</summary>
-public sealed class Skill
+public sealed partial class Skill
 {
     public byte id;
     public string name = "";

@@ -1,0 +1,120 @@
+using System.Numerics;
+using DiamondTactics.Engine.Core;
+using DiamondTactics.Engine.Ui;
+using DiamondTactics.Rules;
+
+namespace DiamondTactics.Board;
+
+/// <summary>Strike and hit animations: body frames on the unit icon, effect frames over it, and a small jitter.</summary>
+public sealed partial class UnitObject
+{
+    public const string PhyHit = "Phy";
+    public const string MagicHit = "Magic";
+
+    /// <summary>Child of a unit icon that shows hit and buff effects.</summary>
+    public const int EffectChildIndex = 5;
+
+    private const int JitterPositions = 10;
+
+    /// <summary>A striker's frames: three fight frames, the last held once more, then standing again.</summary>
+    public UnitObject(Unit _unit)
+    {
+        objId = _unit.id;
+        unit = _unit;
+        icon = UIControl.control.unitBg?.Find("U" + _unit.id);
+        var kind = _unit.rawUnit;
+        int face = _unit.face;
+        string path = _unit.iconPath;
+        frameArray =
+        [
+            path + kind.fightPath(face, 0),
+            path + kind.fightPath(face, 1),
+            path + kind.fightPath(face, 2),
+            path + kind.fightPath(face, 2),
+            path + kind.walkPath(face, 0),
+        ];
+    }
+
+    /// <summary>
+    /// A hit on unit <paramref name="_objId"/> of type <see cref="PhyHit"/> or another (magic): the
+    /// body falls over when the blow took its last HP, else stands up again.
+    /// </summary>
+    public UnitObject(int _objId, string _callBackFunction, string _attackType)
+    {
+        var board = UIControl.control;
+        objId = _objId;
+        callBackFunction = _callBackFunction;
+        unit = board.current.unit[_objId];
+        icon = board.unitBg?.Find("U" + _objId);
+        obj = icon;
+        effect = icon != null && icon.childCount > EffectChildIndex ? icon.GetChild(EffectChildIndex) : null;
+
+        var struck = unit;
+        var kind = struck.rawUnit;
+        int face = struck.face;
+        string path = struck.iconPath;
+        string fall = path + kind.deadPath(face, 0);
+        frameArray = struck.hp <= 0
+            ? [fall, fall, fall, path + kind.deadPath(face, 1), path + kind.deadPath(face, 1)]
+            : [fall, fall, fall, fall, struck.iconName];
+        effectframeArray = _attackType == PhyHit
+            ? ["Img/Effect/p0", "Img/Effect/p1", "Img/Effect/blank", "Img/Effect/blank", "Img/Effect/blank"]
+            : ["Img/Effect/m0", "Img/Effect/m1", "Img/Effect/m2", "Img/Effect/m3", "Img/Effect/blank"];
+
+        var at = obj?.anchoredPosition ?? Vector2.Zero;
+        left = new float[JitterPositions];
+        top = new float[JitterPositions];
+        var rng = new Rng();
+        for (int i = 0; i < JitterPositions - 1; i++)
+        {
+            left[i] = at.X + rng.Range(-2, 2);
+            top[i] = at.Y + rng.Range(-2, 2);
+        }
+        // The cycle ends where the icon stands, so it rests there when the hit is over.
+        left[JitterPositions - 1] = at.X;
+        top[JitterPositions - 1] = at.Y;
+        movingIndex = 0;
+    }
+
+    /// <summary>Moves the element to the next jitter position; a buff stays still.</summary>
+    public void Shake()
+    {
+        if (buffing || left.Length == 0)
+        {
+            return;
+        }
+        if (obj != null)
+        {
+            obj.anchoredPosition = new Vector2(left[movingIndex], top[movingIndex]);
+        }
+        movingIndex = (movingIndex + 1) % left.Length;
+    }
+
+    /// <summary>Shows the next body frame (none for a buff) and counts it.</summary>
+    public void LoadFrame()
+    {
+        if (!buffing && currentFrame < frameArray.Length)
+        {
+            ShowPicture(icon, frameArray[currentFrame]);
+        }
+        currentFrame++;
+    }
+
+    /// <summary>Shows the effect frame of the present step.</summary>
+    public void LoadEffect()
+    {
+        if (currentFrame < effectframeArray.Length)
+        {
+            ShowPicture(effect, effectframeArray[currentFrame]);
+        }
+    }
+
+    private static void ShowPicture(Element? element, string path)
+    {
+        if (element?.image == null || !Host.HasCurrent)
+        {
+            return;
+        }
+        element.image.picture = Host.Current.resources.LoadPicture(path);
+    }
+}
