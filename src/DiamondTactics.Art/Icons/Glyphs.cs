@@ -62,6 +62,23 @@ internal static class Glyphs
         ink.Shape(boot, color);
     }
 
+    /// <summary>Two footprints, one ahead of the other.</summary>
+    public static void Footprints(Ink ink, SKColor color)
+    {
+        void Print(float x, float y, float tilt)
+        {
+            ink.Canvas.Save();
+            ink.Canvas.Translate(x, y);
+            ink.Canvas.RotateDegrees(tilt);
+            ink.Oval(0, 0.04f, 0.085f, 0.13f, color);
+            ink.Oval(0, 0.2f, 0.065f, 0.06f, color);
+            for (int i = 0; i < 4; i++) ink.Circle(-0.07f + i * 0.047f, -0.12f - (i is 1 or 2 ? 0.015f : 0), 0.026f, color);
+            ink.Canvas.Restore();
+        }
+        Print(-0.13f, 0.1f, -12);
+        Print(0.14f, -0.12f, 8);
+    }
+
     public static void Wind(Ink ink, SKColor color)
     {
         ink.Line(-0.42f, -0.12f, -0.22f, -0.12f, color, 0.05f);

@@ -46,16 +46,8 @@ public static class IconPainter
         switch (name)
         {
             case "Walk":
-                canvas.Save();
-                canvas.Translate(-0.1f, 0.05f);
-                canvas.Scale(0.8f, 0.8f);
-                Glyphs.Boot(ink, Tone.Rgb(0xf0e0c0));
-                canvas.Restore();
-                canvas.Save();
-                canvas.Translate(0.2f, -0.1f);
-                canvas.Scale(0.55f, 0.55f);
-                Glyphs.Boot(ink, Tone.Rgb(0xd8c8a8));
-                canvas.Restore();
+                canvas.Scale(1.45f, 1.45f);
+                Glyphs.Footprints(ink, Tone.Rgb(0xf4e6c8));
                 break;
             case "Fly":
                 Glyphs.Wing(ink, SKColors.White);

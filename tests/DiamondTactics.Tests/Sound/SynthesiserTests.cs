@@ -72,6 +72,14 @@ public sealed class SynthesiserTests(RenderedSounds sounds) : IClassFixture<Rend
     }
 
     [Theory]
+    [MemberData(nameof(Effects))]
+    public void EffectStartsAndEndsInSilence(string path)
+    {
+        var samples = sounds.First[path].Samples;
+        Assert.All(samples.Take(2).Concat(samples.TakeLast(2)), s => Assert.InRange(s, -300, 300));
+    }
+
+    [Theory]
     [MemberData(nameof(MusicLengths))]
     public void MusicHasItsLengthAndIsAudibleThroughout(string path, double min, double max)
     {
@@ -139,7 +147,6 @@ public sealed class SynthesiserTests(RenderedSounds sounds) : IClassFixture<Rend
         var score = SoundCatalogue.Compose(path)!;
         double seconds = score.TotalBeats * score.SecondsPerBeat;
         Assert.Equal(Math.Round(seconds * SoundFormat.SampleRate), sounds.First[path].Samples.Length / 2);
-        Assert.True(score.Looping);
     }
 
     [Theory]

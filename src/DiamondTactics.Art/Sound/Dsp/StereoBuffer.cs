@@ -48,20 +48,6 @@ public sealed class StereoBuffer
         Accumulate(Right.AsSpan((int)from, count), note.Slice(offset, count), gainRight);
     }
 
-    /// <summary>Adds another buffer of the same length, scaled.</summary>
-    public void AddScaled(StereoBuffer other, float gain)
-    {
-        if (other.Frames != Frames) throw new ArgumentException("buffers differ in length", nameof(other));
-        Accumulate(Left, other.Left, gain);
-        Accumulate(Right, other.Right, gain);
-    }
-
-    public void Clear()
-    {
-        Array.Clear(Left);
-        Array.Clear(Right);
-    }
-
     /// <summary>Constant-power gains for a pan position from -1 (left) to 1 (right).</summary>
     public static (float left, float right) PanGains(float pan, float gain)
     {

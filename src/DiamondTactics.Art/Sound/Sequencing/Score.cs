@@ -1,9 +1,8 @@
 namespace DiamondTactics.Art.Sound.Sequencing;
 
 /// <summary>
-/// A whole piece: tempo, metre, length in whole bars, its parts and its room. A looping score is
-/// rendered exactly its bars long with the ringing end folded onto the start; a one-shot score
-/// gets a tail to ring out in.
+/// A whole piece: tempo, metre, length in whole bars, its parts and its room. It is rendered
+/// exactly its bars long, with whatever rings past the end folded onto the start, so it loops.
 /// </summary>
 public sealed class Score(double tempo, int beatsPerBar, int bars)
 {
@@ -15,8 +14,6 @@ public sealed class Score(double tempo, int beatsPerBar, int bars)
     public int Bars { get; } = bars;
     /// <summary>The home key, for the reader and the tests; the parts carry their own notes.</summary>
     public Key? Key { get; init; }
-    public bool Looping { get; init; } = true;
-    public double TailSeconds { get; init; } = 1.5;
     public double RoomSize { get; init; } = 0.6;
     public double RoomDamping { get; init; } = 0.4;
     public float RoomLevel { get; init; } = 0.3f;

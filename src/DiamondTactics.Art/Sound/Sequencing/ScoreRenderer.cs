@@ -13,10 +13,9 @@ public static class ScoreRenderer
     public static StereoBuffer Mix(Score score, SynthRandom random, int sampleRate)
     {
         double framesPerBeat = sampleRate * score.SecondsPerBeat;
-        int frames = (int)Math.Round(score.TotalBeats * framesPerBeat
-            + (score.Looping ? 0 : score.TailSeconds * sampleRate));
-        var dry = new StereoBuffer(frames, score.Looping);
-        var send = new StereoBuffer(frames, score.Looping);
+        int frames = (int)Math.Round(score.TotalBeats * framesPerBeat);
+        var dry = new StereoBuffer(frames, looping: true);
+        var send = new StereoBuffer(frames, looping: true);
 
         foreach (var part in score.Parts)
             RenderPart(part, random.Fork(part.Name), dry, part.Reverb > 0 ? send : null, framesPerBeat, sampleRate);
@@ -47,7 +46,6 @@ public static class ScoreRenderer
                 var note = notes[i];
                 var noteRandom = new SynthRandom(seed + (ulong)i);
                 long start = (long)Math.Round(note.Beat * framesPerBeat + noteRandom.Between(-1, 1) * part.Looseness * sampleRate);
-                if (!dry.Looping) start = Math.Max(0, start);
                 int gate = Math.Max(1, (int)Math.Round(note.Length * framesPerBeat));
                 var spec = new NoteSpec(Pitch.Frequency(note.Note), gate, note.Velocity, sampleRate, noteRandom);
                 int length = Math.Min(part.Instrument.FramesFor(spec), dry.Frames);
