@@ -22,8 +22,8 @@ public sealed class AshenFields : IComposition
         var horn = score.Add(new Part("horn", InstrumentSet.Horn, 0.38f, 0.25f, 0.5f));
         var pad = score.Add(new Part("pad", InstrumentSet.Pad, 0.3f, 0, 0.4f));
         var drone = score.Add(new Part("drone", InstrumentSet.SoftBass, 0.4f, 0, 0.2f));
-        var bell = score.Add(new Part("bell", InstrumentSet.Bell, 0.16f, 0.4f, 0.55f));
-        var harp = score.Add(new Part("harp", InstrumentSet.Harp, 0.25f, -0.3f, 0.4f));
+        var bell = score.Add(new Part("bell", InstrumentSet.Bell, 0.25f, 0.4f, 0.55f));
+        var harp = score.Add(new Part("harp", InstrumentSet.Harp, 0.4f, -0.3f, 0.4f));
         var taiko = score.Add(new Part("taiko", InstrumentSet.Taiko, 0.5f, 0.1f, 0.35f));
         var timpani = score.Add(new Part("timpani", InstrumentSet.Timpani, 0.35f, 0.1f, 0.35f));
 

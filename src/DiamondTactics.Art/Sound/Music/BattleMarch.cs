@@ -28,7 +28,7 @@ public sealed class BattleMarch : IComposition
         var horns = score.Add(new Part("horns", InstrumentSet.Horn, 0.22f, -0.3f, 0.25f));
         var strings = score.Add(new Part("strings", InstrumentSet.Strings, 0.16f, -0.1f, 0.35f));
         var tuba = score.Add(new Part("tuba", InstrumentSet.Tuba, 0.45f, 0, 0.1f));
-        var snare = score.Add(new Part("snare", InstrumentSet.FieldSnare, 0.3f, 0.15f, 0.15f) { Looseness = 0.002 });
+        var snare = score.Add(new Part("snare", InstrumentSet.FieldSnare, 0.45f, 0.15f, 0.15f) { Looseness = 0.002 });
         var drum = score.Add(new Part("drum", InstrumentSet.BassDrum, 0.5f, 0, 0.1f));
         var timpani = score.Add(new Part("timpani", InstrumentSet.Timpani, 0.35f, -0.15f, 0.2f));
         var crash = score.Add(new Part("crash", InstrumentSet.Crash, 0.16f, 0.3f, 0.2f));

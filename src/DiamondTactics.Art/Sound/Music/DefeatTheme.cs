@@ -20,7 +20,7 @@ public sealed class DefeatTheme : IComposition
 
         var flute = score.Add(new Part("flute", InstrumentSet.Flute, 0.4f, 0.1f, 0.45f));
         var strings = score.Add(new Part("strings", InstrumentSet.Strings, 0.2f, -0.2f, 0.45f));
-        var harp = score.Add(new Part("harp", InstrumentSet.Harp, 0.35f, -0.4f, 0.4f));
+        var harp = score.Add(new Part("harp", InstrumentSet.Harp, 0.5f, -0.4f, 0.4f));
         var bass = score.Add(new Part("bass", InstrumentSet.SoftBass, 0.35f, 0, 0.2f));
         var timpani = score.Add(new Part("timpani", InstrumentSet.Timpani, 0.3f, 0.1f, 0.3f));
 

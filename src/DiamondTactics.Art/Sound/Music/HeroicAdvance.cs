@@ -27,10 +27,10 @@ public sealed class HeroicAdvance : IComposition
         var horns = score.Add(new Part("horns", InstrumentSet.Horn, 0.3f, -0.35f, 0.3f));
         var strings = score.Add(new Part("strings", InstrumentSet.Strings, 0.22f, 0.3f, 0.35f));
         var striding = score.Add(new Part("striding", InstrumentSet.Staccato, 0.2f, -0.2f, 0.25f));
-        var glock = score.Add(new Part("glockenspiel", InstrumentSet.Glockenspiel, 0.15f, 0.4f, 0.4f));
+        var glock = score.Add(new Part("glockenspiel", InstrumentSet.Glockenspiel, 0.25f, 0.4f, 0.4f));
         var bass = score.Add(new Part("bass", InstrumentSet.Tuba, 0.4f, 0, 0.1f));
         var timpani = score.Add(new Part("timpani", InstrumentSet.Timpani, 0.4f, -0.1f, 0.25f));
-        var snare = score.Add(new Part("snare", InstrumentSet.Snare, 0.26f, 0.15f, 0.25f));
+        var snare = score.Add(new Part("snare", InstrumentSet.Snare, 0.4f, 0.15f, 0.25f));
         var drum = score.Add(new Part("drum", InstrumentSet.BassDrum, 0.45f, 0, 0.1f));
         var crash = score.Add(new Part("crash", InstrumentSet.Crash, 0.18f, 0.3f, 0.3f));
 

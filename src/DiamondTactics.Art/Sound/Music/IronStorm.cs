@@ -27,9 +27,9 @@ public sealed class IronStorm : IComposition
         var ostinato = score.Add(new Part("ostinato", InstrumentSet.Staccato, 0.2f, 0.35f, 0.2f));
         var bass = score.Add(new Part("bass", InstrumentSet.SynthBass, 0.38f, 0, 0.05f) { Looseness = 0.002 });
         var kick = score.Add(new Part("kick", InstrumentSet.Kick, 0.55f, 0, 0.05f) { Looseness = 0.001 });
-        var snare = score.Add(new Part("snare", InstrumentSet.Snare, 0.36f, 0.05f, 0.2f) { Looseness = 0.002 });
-        var hat = score.Add(new Part("hat", InstrumentSet.HiHat, 0.16f, 0.3f, 0.05f) { Looseness = 0.002 });
-        var openHat = score.Add(new Part("open hat", InstrumentSet.OpenHat, 0.1f, 0.3f, 0.1f));
+        var snare = score.Add(new Part("snare", InstrumentSet.Snare, 0.5f, 0.05f, 0.2f) { Looseness = 0.002 });
+        var hat = score.Add(new Part("hat", InstrumentSet.HiHat, 0.28f, 0.3f, 0.05f) { Looseness = 0.002 });
+        var openHat = score.Add(new Part("open hat", InstrumentSet.OpenHat, 0.18f, 0.3f, 0.1f));
         var crash = score.Add(new Part("crash", InstrumentSet.Crash, 0.15f, -0.3f, 0.2f));
         var toms = score.Add(new Part("toms", InstrumentSet.Taiko, 0.35f, -0.15f, 0.25f));
 

@@ -20,7 +20,7 @@ public sealed class ShadowOstinato : IComposition
         var score = new Score(100, 4, 28) { Key = key, RoomSize = 0.75, RoomLevel = 0.3f, Loudness = 0.14 };
 
         var ostinato = score.Add(new Part("ostinato", InstrumentSet.Staccato, 0.3f, -0.25f, 0.25f) { Looseness = 0.002 });
-        var echo = score.Add(new Part("echo", InstrumentSet.Staccato, 0.14f, 0.4f, 0.35f) { Looseness = 0.002 });
+        var echo = score.Add(new Part("echo", InstrumentSet.Staccato, 0.22f, 0.4f, 0.35f) { Looseness = 0.002 });
         var horn = score.Add(new Part("horn", InstrumentSet.Horn, 0.4f, 0.1f, 0.35f));
         var strings = score.Add(new Part("strings", InstrumentSet.Strings, 0.28f, 0.2f, 0.4f));
         var pad = score.Add(new Part("pad", InstrumentSet.Pad, 0.16f, 0, 0.4f));
@@ -28,7 +28,7 @@ public sealed class ShadowOstinato : IComposition
         var bell = score.Add(new Part("bell", InstrumentSet.Bell, 0.15f, 0.35f, 0.5f));
         var bass = score.Add(new Part("bass", InstrumentSet.SynthBass, 0.35f, 0, 0.1f));
         var taiko = score.Add(new Part("taiko", InstrumentSet.Taiko, 0.5f, -0.1f, 0.3f));
-        var hat = score.Add(new Part("hat", InstrumentSet.HiHat, 0.1f, 0.3f, 0.1f));
+        var hat = score.Add(new Part("hat", InstrumentSet.HiHat, 0.2f, 0.3f, 0.1f));
 
         var intro = Progression.Parse(key, "1 1 1 1", 4, score.BarStart(0));
         var a = Progression.Parse(key, "1 1 6 6 4 4 5 5", 4, score.BarStart(4));

@@ -23,10 +23,10 @@ public sealed class TitleTheme : IComposition
         var score = new Score(80, 4, 24) { Key = key, RoomSize = 0.8, RoomLevel = 0.35f, Loudness = 0.1 };
 
         var flute = score.Add(new Part("flute", InstrumentSet.Flute, 0.4f, 0.1f, 0.4f));
-        var harp = score.Add(new Part("harp", InstrumentSet.Harp, 0.45f, -0.35f, 0.35f));
+        var harp = score.Add(new Part("harp", InstrumentSet.Harp, 0.6f, -0.35f, 0.35f));
         var strings = score.Add(new Part("strings", InstrumentSet.Strings, 0.15f, 0.2f, 0.45f));
         var melodyStrings = score.Add(new Part("melody strings", InstrumentSet.Strings, 0.3f, -0.1f, 0.45f));
-        var celesta = score.Add(new Part("celesta", InstrumentSet.Celesta, 0.22f, 0.4f, 0.5f));
+        var celesta = score.Add(new Part("celesta", InstrumentSet.Celesta, 0.35f, 0.4f, 0.5f));
         var bass = score.Add(new Part("bass", InstrumentSet.SoftBass, 0.35f, 0, 0.15f));
 
         var intro = Progression.Parse(key, "1 6 4 5", 4, score.BarStart(0));

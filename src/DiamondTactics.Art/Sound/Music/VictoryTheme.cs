@@ -23,7 +23,7 @@ public sealed class VictoryTheme : IComposition
         var horns = score.Add(new Part("horns", InstrumentSet.Horn, 0.25f, -0.3f, 0.3f));
         var strings = score.Add(new Part("strings", InstrumentSet.Strings, 0.18f, 0.3f, 0.35f));
         var tuba = score.Add(new Part("tuba", InstrumentSet.Tuba, 0.4f, 0, 0.1f));
-        var snare = score.Add(new Part("snare", InstrumentSet.FieldSnare, 0.28f, 0.15f, 0.15f));
+        var snare = score.Add(new Part("snare", InstrumentSet.FieldSnare, 0.4f, 0.15f, 0.15f));
         var timpani = score.Add(new Part("timpani", InstrumentSet.Timpani, 0.4f, -0.1f, 0.2f));
         var crash = score.Add(new Part("crash", InstrumentSet.Crash, 0.18f, 0.3f, 0.25f));
 

@@ -25,11 +25,11 @@ public sealed class VillageReel : IComposition
 
         var flute = score.Add(new Part("flute", InstrumentSet.Flute, 0.38f, 0.2f, 0.3f));
         var fiddle = score.Add(new Part("fiddle", InstrumentSet.Lead, 0.22f, -0.25f, 0.3f));
-        var lute = score.Add(new Part("lute", InstrumentSet.Lute, 0.4f, -0.35f, 0.25f));
-        var bass = score.Add(new Part("bass", InstrumentSet.PluckBass, 0.5f, 0, 0.1f));
+        var lute = score.Add(new Part("lute", InstrumentSet.Lute, 0.6f, -0.35f, 0.25f));
+        var bass = score.Add(new Part("bass", InstrumentSet.PluckBass, 0.6f, 0, 0.1f));
         var drone = score.Add(new Part("drone", InstrumentSet.Pad, 0.1f, 0.1f, 0.3f));
         var drum = score.Add(new Part("frame drum", InstrumentSet.FrameDrum, 0.5f, 0.1f, 0.2f));
-        var tambourine = score.Add(new Part("tambourine", InstrumentSet.Tambourine, 0.16f, 0.4f, 0.15f));
+        var tambourine = score.Add(new Part("tambourine", InstrumentSet.Tambourine, 0.3f, 0.4f, 0.15f));
 
         const string tuneChords = "1 7 1 5 1 7 4 1";
         const string turnChords = "4 1 7 1 4 1 5 5";
