@@ -19,7 +19,7 @@ public sealed class Painter : IPictureProvider, IPicturePrepainter
     public Picture? Paint(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        return cache.GetOrAdd(path, p => new Lazy<Picture?>(() => PaintUncached(p), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+        return cache.GetOrAdd(path, p => new Lazy<Picture?>(() => PaintNew(p, Paint), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
     }
 
     /// <summary>Paints every listed path that is not painted yet, spread over the machine's cores.</summary>
@@ -30,7 +30,10 @@ public sealed class Painter : IPictureProvider, IPicturePrepainter
     }
 
     /// <summary>Paints a path without looking in or filling the cache.</summary>
-    public static Picture? PaintUncached(string path)
+    public static Picture? PaintUncached(string path) => PaintNew(path, PaintUncached);
+
+    /// <param name="source">Where a picture made from another one (a mirrored unit frame) gets that one.</param>
+    private static Picture? PaintNew(string path, Func<string, Picture?> source)
     {
         const string terrain = "Img/Terrain/";
         if (path.StartsWith(terrain, StringComparison.Ordinal))
@@ -39,7 +42,7 @@ public sealed class Painter : IPictureProvider, IPicturePrepainter
                 ? TerrainPainter.Paint(path, id)
                 : null;
         }
-        if (path.StartsWith(UnitCatalog.Prefix, StringComparison.Ordinal)) return UnitPainter.Paint(path);
+        if (path.StartsWith(UnitCatalog.Prefix, StringComparison.Ordinal)) return UnitPainter.Paint(path, source);
         if (path.StartsWith(StatusIconPainter.Prefix, StringComparison.Ordinal)) return StatusIconPainter.Paint(path);
         if (path.StartsWith(IconPainter.Prefix, StringComparison.Ordinal)) return IconPainter.Paint(path);
         if (path.StartsWith(EffectPainter.Prefix, StringComparison.Ordinal)) return EffectPainter.Paint(path);

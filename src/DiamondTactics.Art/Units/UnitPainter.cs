@@ -15,15 +15,43 @@ public static class UnitPainter
     public const float GroundX = 48f;
     public const float GroundY = 82f;
 
-    public static Picture? Paint(string path)
+    /// <summary>
+    /// Paints a unit path. A frame that faces left is its right-facing twin mirrored, so it is taken
+    /// from <paramref name="twins"/> (the cache, when there is one) instead of being painted again;
+    /// leaders are painted whole, since their mark of rank stays in the top-left corner.
+    /// </summary>
+    public static Picture? Paint(string path, Func<string, Picture?> twins)
     {
         string rest = path[UnitCatalog.Prefix.Length..];
         int slash = rest.IndexOf('/');
         if (slash < 0) return LeaderCardPainter.Paint(path, rest);
-        if (!UnitCatalog.TryParseFolder(rest[..slash], out UnitKind kind, out Side side)) return null;
-        UnitFrame? frame = UnitFrame.Decode(kind.Frames, rest[(slash + 1)..]);
+        string folder = rest[..slash], name = rest[(slash + 1)..];
+        if (!UnitCatalog.TryParseFolder(folder, out UnitKind kind, out Side side)) return null;
+        UnitFrame? frame = UnitFrame.Decode(kind.Frames, name);
         if (frame == null) return null;
+        if (frame.Value.Mirrored && !kind.Leader)
+        {
+            // faces pair up as 0 with 1 and 3 with 2, the lowest bit of the frame number
+            int twin = ((name[0] - '0') * 10 + (name[1] - '0')) ^ 1;
+            Picture? source = twins(UnitCatalog.Prefix + folder + "/" + twin.ToString("00"));
+            return source == null ? null : Mirror(path, source);
+        }
         return Paint(path, kind, side, frame.Value);
+    }
+
+    private static Picture Mirror(string path, Picture source)
+    {
+        int w = source.Width, h = source.Height;
+        byte[] rgba = new byte[source.Rgba.Length];
+        for (int y = 0; y < h; y++)
+        {
+            int row = y * w * 4;
+            for (int x = 0; x < w; x++)
+            {
+                Buffer.BlockCopy(source.Rgba, row + x * 4, rgba, row + (w - 1 - x) * 4, 4);
+            }
+        }
+        return new Picture(path, w, h, rgba);
     }
 
     public static Picture Paint(string path, UnitKind kind, Side side, UnitFrame frame)

@@ -69,7 +69,7 @@ public class PainterTests
     [Fact]
     public void The_same_path_gives_the_same_pixels_and_the_cache_keeps_one_picture()
     {
-        foreach (string path in new[] { "Img/Terrain/2", "Img/Terrain/8", "Img/Unit/31b/13", "Img/Effect/m2", "Img/Status/40" })
+        foreach (string path in new[] { "Img/Terrain/2", "Img/Terrain/8", "Img/Unit/31b/13", "Img/Unit/6r/05", "Img/Effect/m2", "Img/Status/40" })
         {
             Picture a = Painter.PaintUncached(path)!, b = Painter.PaintUncached(path)!;
             Assert.Equal(a.Rgba, b.Rgba);
@@ -158,6 +158,34 @@ public class PainterTests
         // the gold star sits in the top-left corner of every standing leader picture
         for (int kind = 22; kind <= 41; kind++) Assert.Equal(255, PictureChecks.Alpha(Shared.Paint($"Img/Unit/{kind}b/00")!, 12, 12));
         for (int kind = 1; kind <= 21; kind++) Assert.NotEqual(255, PictureChecks.Alpha(Shared.Paint($"Img/Unit/{kind}b/00")!, 12, 12));
+    }
+
+    [Theory]
+    [InlineData("2b", "01", "00")]
+    [InlineData("14r", "18", "19")]
+    [InlineData("5b", "13", "12")]
+    [InlineData("44r", "02", "03")]
+    public void A_frame_facing_left_is_its_right_facing_twin_mirrored(string folder, string left, string right)
+    {
+        Picture a = Shared.Paint($"Img/Unit/{folder}/{left}")!, b = Shared.Paint($"Img/Unit/{folder}/{right}")!;
+        for (int y = 0; y < a.Height; y++)
+        {
+            for (int x = 0; x < a.Width; x++)
+            {
+                for (int k = 0; k < 4; k++) Assert.Equal(b.Rgba[(y * b.Width + b.Width - 1 - x) * 4 + k], a.Rgba[(y * a.Width + x) * 4 + k]);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_leader_facing_left_keeps_the_mark_in_the_top_left_corner()
+    {
+        foreach (string frame in new[] { "01", "02", "13", "26" })
+        {
+            Picture p = Shared.Paint("Img/Unit/31r/" + frame)!;
+            Assert.Equal(255, PictureChecks.Alpha(p, 12, 12));
+            Assert.NotEqual(255, PictureChecks.Alpha(p, 95 - 12, 12));
+        }
     }
 
     [Fact]

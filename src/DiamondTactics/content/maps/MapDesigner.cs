@@ -42,13 +42,16 @@ public sealed class MapDesigner
     private readonly RawData raw;
     private readonly MapValidator validator;
     private readonly MapReach reach;
-    private readonly MapNames names = new();
+    private readonly MapNames names;
 
     public MapDesigner(RawData raw)
     {
         this.raw = raw;
         validator = new MapValidator(raw);
         reach = new MapReach(raw);
+        var keys = new RawData();
+        TranslationTable.Fill(keys);
+        names = new MapNames(keys.langList.Select(t => t.key));
     }
 
     /// <summary>Appends the 237 campaign maps and the 100 random maps to the content set.</summary>

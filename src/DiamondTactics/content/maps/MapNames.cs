@@ -32,6 +32,12 @@ public sealed class MapNames
 
     private readonly HashSet<string> used = new(StringComparer.OrdinalIgnoreCase);
 
+    /// <param name="taken">Texts no map may be named: the translation keys, since the panels would show a map name and a key alike.</param>
+    public MapNames(IEnumerable<string> taken)
+    {
+        used.UnionWith(taken);
+    }
+
     /// <summary>Reserves a name given by hand.</summary>
     public string Keep(string name)
     {

@@ -105,20 +105,41 @@ public sealed class UnitPlanner
     private bool Open(int c) => c != 0 && unit[c] == 0 && !TerrainId.IsHq(terrain[c]) && terrain[c] != TerrainId.Mountain;
 
     /// <summary>
-    /// Cells of a side's half, best first: a band in front of its home, toward the enemy, with some
-    /// scatter; the cells right beside its own HQ stay open so that the leader can step out.
+    /// Cells of a side's half, best first: round a rally point in front of its home, toward the
+    /// middle, with some scatter; a large force gathers round two such points. The cells right beside
+    /// its own HQ stay open so that the leader can step out.
     /// </summary>
     private List<int> Ground(byte s, double scatter)
     {
         int home = design.homes[s], other = design.homes[1 - s];
-        double front = s == 0 ? 0.24 : 0.76;
-        int span = terrain.width + terrain.height;
+        int count = s == 0 ? info.blue : info.red;
+        (double x, double y) = Rally(s, count > 10 ? placedBySide[s]++ % 2 + 1 : 0);
         return [.. Enumerable.Range(0, terrain.Count)
             .Where(c => Open(c) && terrain.Manhattan(c, home) < terrain.Manhattan(c, other)
                 && !(TerrainId.IsHq(terrain[home]) && terrain.Manhattan(c, home) == 1))
-            .Select(c => (c, score: Math.Abs(Along(c) - front) * span * 0.8 + terrain.Manhattan(c, home) * 0.25 + rng.NextDouble() * scatter))
+            .Select(c => (c, score: Math.Sqrt(Math.Pow(terrain.X(c) - x, 2) + Math.Pow(terrain.Y(c) - y, 2)) + rng.NextDouble() * scatter * 0.5))
             .OrderBy(p => p.score)
             .Select(p => p.c)];
+    }
+
+    private readonly int[] placedBySide = new int[2];
+
+    /// <summary>A third of the way from a side's home to the middle of the map; wing 1 or 2 off to either side.</summary>
+    private (double x, double y) Rally(byte s, int wing)
+    {
+        int home = design.homes[s];
+        double hx = terrain.X(home), hy = terrain.Y(home);
+        double cx = (terrain.width - 1) / 2.0, cy = (terrain.height - 1) / 2.0;
+        double dx = cx - hx, dy = cy - hy;
+        double x = hx + dx * 0.4, y = hy + dy * 0.4;
+        if (wing > 0)
+        {
+            double length = Math.Max(1, Math.Sqrt(dx * dx + dy * dy));
+            double offset = (wing == 1 ? 1 : -1) * Math.Min(terrain.width, terrain.height) / 5.0;
+            x += -dy / length * offset;
+            y += dx / length * offset;
+        }
+        return (Math.Clamp(x, 0, terrain.width - 1), Math.Clamp(y, 0, terrain.height - 1));
     }
 
     private double Along(int c)
