@@ -4,11 +4,24 @@ namespace DiamondTactics.Desktop;
 
 public static class Program
 {
-    public static void Main()
+    public static int Main()
     {
-        using var backend = new RaylibBackend(new BackendOptions { log = Log.Write });
-        using var host = new Host(backend);
-        Startup.Configure(host);
-        host.Run();
+        RaylibBackend backend;
+        try
+        {
+            backend = new RaylibBackend(new BackendOptions { log = Log.Write });
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine("Diamond Tactics cannot start: " + e.Message);
+            return 1;
+        }
+        using (backend)
+        using (var host = new Host(backend))
+        {
+            Startup.Configure(host);
+            host.Run();
+        }
+        return 0;
     }
 }

@@ -20,6 +20,7 @@ public sealed class RaylibBackend : IBackend
     private readonly BundledFont _font;
     private readonly CanvasRenderer _renderer;
     private readonly IAudioDevice _audio;
+    private readonly IDisposable _displayHold;
     private int _targetFrameRate = 60;
     private bool _captureNext;
     private bool _disposed;
@@ -28,14 +29,18 @@ public sealed class RaylibBackend : IBackend
     {
         options ??= new BackendOptions();
         _log = options.log ?? (line => Console.Error.WriteLine(line));
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new InvalidOperationException("No display (DISPLAY is not set): run under a desktop session or a virtual screen such as `xvfb-run -a`.");
+        // Held for the window's life: closing it is what lets a virtual screen reset between windows.
+        _displayHold = DisplayCheck.Hold(out var problem);
+        if (problem != null) throw new InvalidOperationException(problem);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.width, options.height, options.title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        if (!Raylib.IsWindowReady())
+        {
+            _displayHold.Dispose();
+            throw new InvalidOperationException("The window could not be opened.");
+        }
         Raylib.SetWindowMinSize(320, 240);
         // Escape belongs to the game's menus, not to quitting.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -49,6 +54,7 @@ public sealed class RaylibBackend : IBackend
         catch
         {
             Raylib.CloseWindow();
+            _displayHold.Dispose();
             throw;
         }
         _renderer = new CanvasRenderer(_textures, _font);
@@ -122,5 +128,6 @@ public sealed class RaylibBackend : IBackend
         _textures.Dispose();
         _font.Dispose();
         Raylib.CloseWindow();
+        _displayHold.Dispose();
     }
 }

@@ -1,3 +1,5 @@
+using DiamondTactics.Desktop.Platform;
+
 namespace DiamondTactics.Desktop.Tests.Support;
 
 /// <summary>The desktop tests open a real window: they need an X display (a virtual one in CI).</summary>
@@ -5,8 +7,8 @@ public static class Display
 {
     public static void Require()
     {
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        Assert.False(string.IsNullOrEmpty(display),
-            "No DISPLAY: the desktop tests open a real window. Run them under a virtual screen: `xvfb-run -a dotnet test`.");
+        var problem = DisplayCheck.Problem();
+        Assert.True(problem == null,
+            problem + " The desktop tests open a real window; run them under a virtual screen: `xvfb-run -a dotnet test`.");
     }
 }
