@@ -1,6 +1,8 @@
 using DiamondTactics.Art;
 using DiamondTactics.Art.Sound;
+using DiamondTactics.Board;
 using DiamondTactics.Engine.Core;
+using DiamondTactics.Screens;
 
 namespace DiamondTactics.Desktop;
 
@@ -15,19 +17,22 @@ public static class Startup
 
     /// <summary>
     /// The art project's painter and synthesiser answer every picture and sound path that no file
-    /// under Assets/ overrides.
+    /// under Assets/ overrides. The painter also paints a board's pictures ahead, in parallel.
     /// </summary>
     private static void RegisterProviders(Host host)
     {
-        host.resources.RegisterPictureProvider(new Painter());
+        var painter = new Painter();
+        host.resources.RegisterPictureProvider(painter);
+        BoardPictures.prepainter = painter.Prepaint;
         host.resources.RegisterSoundProvider(new Synthesiser());
     }
 
     /// <summary>
-    /// The board controller first (a frame routine, added with everyFrame: true), then the sound
-    /// controller, then the panels. Until they exist the window shows an empty canvas.
+    /// The board controller first (the frame routine; its start-up reads the content and the saved
+    /// progress), then the sound controller, then the panels.
     /// </summary>
     private static void AddControllers(Host host)
     {
+        GameBoot.AddBoardController(host);
     }
 }

@@ -1,5 +1,6 @@
-using System.Numerics;
+using DiamondTactics.Ai;
 using DiamondTactics.Content;
+using DiamondTactics.Engine.Core;
 using DiamondTactics.Engine.Ui;
 using DiamondTactics.Rules;
 using DiamondTactics.Saves;
@@ -7,25 +8,40 @@ using DiamondTactics.Saves;
 namespace DiamondTactics.Board;
 
 /// <summary>
-/// The board screen's controller and the owner of the shared state: content, saved progress and the
-/// current match. The rules drive the board through its fields and calls; every call that touches a
-/// screen element does nothing while that element is absent, so the rules also run with no screen.
+/// The board screen's controller and the owner of the shared state for the whole run: content,
+/// saved progress and the current match. Other controllers, panels and the rules reach that state
+/// through <see cref="control"/>. The screen layout links the element fields before the host wakes
+/// the controller; every call that touches an element does nothing while it is absent, so the
+/// rules also run with no screen at all.
 /// </summary>
-public partial class UIControl
+public partial class UIControl : Controller
 {
     /// <summary>The single instance.</summary>
     public static UIControl control = null!;
 
+    public const string rawPath = "Data/RawData";
+
+    // Shared state.
     public RawData raw = new();
     public GoalData goal = new();
     public CurrentData current = new();
+    public AIControl? ai;
 
     /// <summary>The side to play is under computer control.</summary>
     public bool aiTurn;
 
-    // Animations and busy flags.
+    // Touch and view.
+    public System.Numerics.Vector3 touchPosOld;
+    public System.Numerics.Vector3 firstTouchPosOld;
+    public System.Numerics.Vector3 secondTouchPosOld;
+    public float zoomSpeedModifier = 0.1f;
+    public float panSpeedModifier = 0.01f;
+
+    // Animations and busy flags (the hit group and the strike frames are with the exchange's code).
     public UnitObject? moveObject;
     public bool movingObject;
+    public UnitObject? shakeScreen;
+    public bool shakingScreen;
     public bool attacking;
 
     // Taps and selection.
@@ -33,6 +49,12 @@ public partial class UIControl
     public int selectedUnitMapId = -1;
     public int selectedUnitMapId2 = -1;
     public byte clickCount;
+    public int nextUnitId = -1;
+    public int[] lastClickMapId = [-1, -1];
+
+    // Computer watchdog.
+    public float aiTimer;
+    public float aiCheckRate = 5f;
 
     // Walk cycle of the selected unit and animation timing.
     public string[] unitFrameArray = new string[4];
@@ -40,131 +62,147 @@ public partial class UIControl
     public Element? selectedUnitIcon;
     public int unitCurrentFrame;
     public float unitTimer;
+    public float unitFrameRate = 0.2f;
     public float moveFrameRate = 0.05f;
 
-    // Board layers and the templates copied onto them.
+    // Panel state.
+    public Element? currentPanel;
+    public string confirmPanelAction = "";
+
+    // Templates copied by the board and the panels; the one selection frame.
+    public Element? terrainIcon;
+    public Element? clickIcon;
+    public Element? unitIcon;
+    public Element? moveIcon;
+    public Element? attackIcon;
+    public Element? iconButton;
+    public Element? iconLabel;
+    public Element? unitRawImage;
+    public Element? selectIcon;
+
+    // Title screen.
+    public Element? newGameButtonText;
+    public Element? resumeGameButton;
+    public Element? resumeGameButtonText;
+    public Element? newGamePanel;
+    public Element? newGameTitle;
+    public Element? randomGameButtonText;
+    public Element? campaignButtonText;
+
+    // Panels.
+    public Element? campaignPanel;
+    public Element? randomGamePanel;
+    public Element? troplyPanel;
+    public Element? settingsPanel;
+    public Element? infoPanel;
+    public Element? terrainPanel;
+    public Element? unitPanel;
+    public Element? deployPanel;
+    public Element? selectLeaderPanel;
+    public Element? skillPanel;
+    public Element? powerPanel;
+
+    // Match screen.
+    public Element? gameScreen;
+    public Element? gameMenu;
+    public Element? powerButton;
+    public Element? nextButton;
+    public Element? terrainMenu;
+    public Element? unitMenu;
+
+    // Board: the root the player pans and zooms, its four layers, and the input blocker.
+    public Element? mapBg;
+    public Element? terrainBg;
     public Element? moveBg;
     public Element? unitBg;
-    public Element? unitIcon;
+    public Element? clickBg;
+    public Element? unclickBg;
 
-    /// <summary>Horizontal place of a cell in terrain-icon widths.</summary>
-    public double ConvertLeft(int _top, int _left) => _left * 0.5 + (current.map.height - 1) * 0.5 - _top * 0.5;
+    // Message box, confirm box and banner.
+    public Element? msgPanel;
+    public Element? msgTitle;
+    public Element? msgContent;
+    public Element? confirmPanel;
+    public Element? confirmLabel;
+    public Element? confirmOKButtonText;
+    public Element? confirmCancelButtonText;
+    public Element? sparkPanel;
+    public Element? sparkMsg;
+    public Element? sparkMsgShadow;
 
-    /// <summary>Vertical place of a cell in row steps.</summary>
-    public double ConvertTop(int _top, int _left) => _top * 0.5 + _left * 0.5;
+    private Translator? _translator;
 
-    /// <summary>Anchored position of a unit icon on the cell (x, y), each coordinate rounded half to even.</summary>
-    public Vector2 UnitIconPosition(int _x, int _y)
+    // The host this instance woke in; a controller of an earlier (closed) host does not count as the running one.
+    private Host? _awakeHost;
+
+    /// <summary>The start-up, in its fixed order; the sound controller made next relies on it.</summary>
+    public override void Awake()
     {
-        var constant = raw.constant;
-        double left = ConvertLeft(_y, _x) * constant.terrainIconWidth + constant.unitIconLeftShift;
-        double top = -(ConvertTop(_y, _x) * constant.terrainIconHSpace + constant.unitIconTopShift);
-        return new Vector2((float)Math.Round(left, MidpointRounding.ToEven), (float)Math.Round(top, MidpointRounding.ToEven));
-    }
-
-    /// <summary>
-    /// Gives the match new empty target lists (keeping <c>unloadableId</c> or <c>recruitableId</c>
-    /// when <paramref name="_except"/> names it) and removes every marker. <c>moveConsumeEP</c> stays.
-    /// </summary>
-    public void RemoveMoveIcon(string _except)
-    {
-        current.moveableId = new List<int>();
-        current.attackableId = new List<int>();
-        if (_except != "unloadableId")
+        if (IsRunningInstance(control) && control != this)
         {
-            current.unloadableId = new List<int>();
-        }
-        current.skillAttackableId[0] = new List<int>();
-        current.skillAttackableId[1] = new List<int>();
-        if (_except != "recruitableId")
-        {
-            current.recruitableId = new List<int>();
-        }
-        current.enemyMoveableId = new List<int>();
-        current.enemyAttackableId = new List<int>();
-        if (moveBg != null)
-        {
-            foreach (var marker in moveBg.children.ToArray())
-            {
-                marker.Destroy();
-            }
-        }
-    }
-
-    /// <summary>Redraws a unit's icon: hidden aboard a carrier, its standing picture reloaded when asked; a unit at 0 HP is removed.</summary>
-    public void RefreshUnitIcon(Unit _unit, bool _refreshImage)
-    {
-        if (_unit.hp <= 0)
-        {
-            // A fallen unit leaves the board once; a later refresh of the same record finds it gone.
-            if (_unit.state != raw.constant.deadId)
-            {
-                SetUnitDead(_unit);
-            }
+            // A screen loaded again brought a second board controller: it steps aside.
             return;
         }
-        var icon = unitBg?.Find("U" + _unit.id);
-        if (icon?.image == null)
+        _awakeHost = host;
+        control = this;
+
+        raw = new RawData(rawPath, host.resources);
+        _translator = new Translator(raw);
+        LoadSavedProgress(host.storage);
+        current = new CurrentData();
+        ChangeLang();
+        SizeTerrainMenu();
+        host.targetFrameRate = 50;
+
+        // A zero frame time (no frame has run yet on some platforms) would make every move endless.
+        float frameTime = host.deltaTime;
+        if (frameTime > 0f && frameTime < moveFrameRate)
         {
-            return;
+            moveFrameRate = frameTime;
         }
-        // Aboard a carrier the unit is not drawn; the carrier's icon stands for both.
-        icon.image.enabled = _unit.carryId != -1;
+        RegisterOperations();
     }
 
-    /// <summary>Renews the walk-cycle pictures of a unit for its present face.</summary>
-    public void SetMoveFrameArray(Unit _unit)
+    private bool IsRunningInstance(UIControl? other) => other != null && other._awakeHost != null && other._awakeHost == host;
+
+    /// <summary>The continuations the board and the rules schedule by name.</summary>
+    private void RegisterOperations()
     {
-        RefreshUnitIcon(_unit, true);
-        var kind = _unit.rawUnit;
-        int face = _unit.face;
-        unitFrameArray =
-        [
-            _unit.iconPath + kind.walkPath(face, 0),
-            _unit.iconPath + kind.walkPath(face, 1),
-            _unit.iconPath + kind.walkPath(face, 0),
-            _unit.iconPath + kind.walkPath(face, 2),
-        ];
-        unitCurrentFrame = 0;
-        unitTimer = 0;
+        host.RegisterOperation(AIThinkOperation, AIThink);
+        host.RegisterOperation(Unit.AfterMoveCallback, AfterMove);
+        RegisterAttackOperations(host);
     }
 
-    /// <summary>Draws a unit that has been put into play: a copy of the unit icon named "U" + its id.</summary>
-    public void AddUnitIcon(Unit _unit)
+    /// <summary>One step of the computer's turn; also the continuation "AIThink".</summary>
+    public void AIThink()
     {
-        if (unitBg == null || unitIcon == null)
+        Log.Write("AIThink");
+        aiTimer = 0;
+        // No planner before the first computer banner is tapped: nothing to prod yet.
+        ai?.Think();
+    }
+
+    /// <summary>A text in the language of the settings; the English text is the key.</summary>
+    public string GetTranslation(string _key)
+    {
+        _translator ??= new Translator(raw);
+        return _translator.GetTranslation(_key, goal.lang);
+    }
+
+    /// <summary>The terrain strip spans the screen but for a margin; its height is fixed.</summary>
+    private void SizeTerrainMenu()
+    {
+        if (terrainMenu == null)
         {
             return;
         }
-        var icon = Element.Instantiate(unitIcon, unitBg);
-        icon.name = "U" + _unit.id;
-        icon.anchoredPosition = UnitIconPosition(_unit.x, _unit.y);
-        icon.SetActive(true);
-        RefreshUnitIcon(_unit, false);
+        float width = (float)((double)host.screenWidth * raw.constant.screenHeight / host.screenHeight - 20);
+        terrainMenu.sizeDelta = new System.Numerics.Vector2(width, 104);
     }
 
-    /// <summary>Stops the selected unit's walk cycle and puts its standing picture back.</summary>
-    public void ResetUnitAnimation()
-    {
-        if (unitAnimationId != -1 && unitAnimationId < current.unit.Count)
-        {
-            RefreshUnitIcon(current.unit[unitAnimationId], true);
-        }
-        unitAnimationId = -1;
-        unitCurrentFrame = 0;
-        unitTimer = 0;
-    }
+    /// <summary>The host running this controller, when it runs in one (the rules' tests make it bare).</summary>
+    private Host? RunningHost => _awakeHost ?? (Host.HasCurrent ? Host.Current : null);
 
-    /// <summary>Deselects and ends every action.</summary>
-    public void ShowGameMenu()
-    {
-        clickCount = 0;
-        clickMapId = -1;
-        selectedUnitMapId = -1;
-        selectedUnitMapId2 = -1;
-        ResetUnitAnimation();
-        RemoveMoveIcon("");
-        current.usingSkillId = 0;
-        attacking = false;
-    }
+    /// <summary>Schedules a named operation on the running host.</summary>
+    private void Schedule(string _name, float _delay) => RunningHost?.Invoke(_name, _delay);
 }

@@ -37,7 +37,7 @@ public sealed class WindowTests
     }
 
     [Fact]
-    public void The_game_starts_on_an_empty_dark_canvas()
+    public void The_game_starts_on_the_title_screen()
     {
         Display.Require();
         using var backend = new RaylibBackend(new BackendOptions { audio = false });
@@ -47,9 +47,17 @@ public sealed class WindowTests
         backend.CaptureNextFrame();
         loop.Step();
         var shot = backend.LastCapture!;
-        var bg = CanvasRenderer.Background;
-        Assert.Equal(shot.Width * shot.Height, PictureStats.CountNear(shot, PictureStats.Whole(shot), (bg.R, bg.G, bg.B), 2));
-        Assert.True(bg.R + bg.G + bg.B < 3 * 60, "the background is not dark");
+        var board = DiamondTactics.Board.UIControl.control;
+        Assert.Same(loop.Host.controllers[0], board);
+        Assert.Equal(50, loop.Host.targetFrameRate);
+
+        // The new-game button is drawn in its colour with its caption over it; the match screen is hidden.
+        var button = board.newGameButtonText!.parent!;
+        var rect = ScreenRect.FromEngine(button.ScreenRect(), backend.ScreenHeight);
+        var fill = CanvasRenderer.ToRaylib(button.image!.color);
+        Assert.True(PictureStats.CountNear(shot, rect, (fill.R, fill.G, fill.B), 6) > rect.width * rect.height / 2, "the new-game button is missing");
+        Assert.True(PictureStats.DistinctColours(shot, rect) > 5, "the new-game button has no caption");
+        Assert.False(board.gameScreen!.activeSelf);
         Assert.False(loop.Host.resources.LoadSound(DiamondTactics.Art.Sound.SoundPaths.Click).IsPlaceholder, "the synthesiser is not registered");
         Assert.False(loop.Host.resources.LoadPicture("Img/Terrain/0").IsPlaceholder, "the painter is not registered");
     }

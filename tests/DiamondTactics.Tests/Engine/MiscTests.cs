@@ -69,9 +69,11 @@ public class LogTests
     public void LinesGoToMemoryAndToTheLogFileAsGiven()
     {
         using var t = new TestHost();
+        // Earlier tests of the game write this line too.
+        int before = Log.Count("<color=red>Error: AI Stopped</color>");
         Log.Write("<color=red>Error: AI Stopped</color>");
         Log.Write("AIThink");
-        Assert.Equal(1, Log.Count("<color=red>Error: AI Stopped</color>"));
+        Assert.Equal(before + 1, Log.Count("<color=red>Error: AI Stopped</color>"));
         t.host.Dispose();
         var file = File.ReadAllLines(Path.Combine(t.dataFolder, "log.txt"));
         Assert.Equal(new[] { "<color=red>Error: AI Stopped</color>", "AIThink" }, file.TakeLast(2));
