@@ -48,6 +48,10 @@ public partial class UIControl
     public void ShakeMagic(int _id, string _callBackFunction, bool _new) =>
         AddHit(new UnitObject(_id, _callBackFunction, UnitObject.MagicHit), _new);
 
+    /// <summary>Queues a buff or cure animation on unit <paramref name="_id"/>; <paramref name="_new"/> starts a new group.</summary>
+    public void Buff(int _id, string _callBackFunction, bool _new) =>
+        AddHit(new UnitObject(_id, _callBackFunction, true), _new);
+
     private void AddHit(UnitObject record, bool startGroup)
     {
         if (startGroup || shakeObject == null)
@@ -104,6 +108,10 @@ public partial class UIControl
             return true;
         }
 
+        foreach (var record in group)
+        {
+            record.Rest();
+        }
         foreach (var record in group)
         {
             if (record.unit == null)
