@@ -134,9 +134,6 @@ public partial class UIControl
         return true;
     }
 
-    /// <summary>True when the unit has fallen and its removal ended the match; the win check is not run again.</summary>
-    public bool CheckUnitDead(Unit _unit) => _unit.hp <= 0 && sparkType == WinGameSpark;
-
     // The continuations find the attacker on the selected cell and the defender on the armed one. A unit
     // that has died since left its cell empty, and the exchange ends there.
 

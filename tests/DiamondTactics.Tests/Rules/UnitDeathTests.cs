@@ -101,6 +101,21 @@ public class UnitDeathTests
     }
 
     [Fact]
+    public void AnEarlierMatchsWinBannerDoesNotEndTheNextMatchsHitGroups()
+    {
+        board.sparkType = UIControl.WinGameSpark;
+        var fallen = _match.Place(Warrior, Red, 1, 1);
+        _match.Place(Warrior, Red, 3, 3);
+        _match.Place(Warrior, Blue, 0, 0);
+        _match.Current.setGameInfo();
+        fallen.hp = 0;
+
+        board.RefreshUnitIcon(fallen, false);
+
+        Assert.False(board.CheckUnitDead(fallen));
+    }
+
+    [Fact]
     public void TheLastUnitOfASideEndsTheMatchForTheOtherSide()
     {
         var last = _match.Place(Warrior, Red, 1, 1);
