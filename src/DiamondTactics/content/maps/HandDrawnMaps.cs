@@ -1,6 +1,6 @@
 namespace DiamondTactics.Content.Maps;
 
-/// <summary>Maps drawn by hand where the first impression matters: the tutorial and the openings of two campaigns.</summary>
+/// <summary>Maps drawn by hand where the first impression matters: the tutorial and the openings of three campaigns.</summary>
 public static class HandDrawnMaps
 {
     /// <summary>
@@ -84,5 +84,24 @@ public static class HandDrawnMaps
         "%.v...=====..v%",
         "%%^..%%,%%..^%%",
         "%%^^..%%%..^^%%",
+    ];
+
+    /// <summary>
+    /// Campaign map 226, the first mission of the last campaign: red holds a walled yard behind a
+    /// mountain wall with one gate on the road from blue's HQ.
+    /// </summary>
+    public static readonly string[] GatehouseTerrain =
+    [
+        "^^%%...%%..MMMM",
+        "^%.v....%..M.>M",
+        "%..[.......M..M",
+        "...=..%%...M]..",
+        "...=..%....M...",
+        "@============.&",
+        "......%....M...",
+        "%..v...%%..M]..",
+        "%.....%....M..M",
+        "^%.v..%%..MM.>M",
+        "^^%%...%%.MMMMM",
     ];
 }

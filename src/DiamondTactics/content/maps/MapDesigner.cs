@@ -71,6 +71,7 @@ public sealed class MapDesigner
             {
                 38 => Populate(info, true, GlyphGrid.Terrain(HandDrawnMaps.TwoFordsTerrain), "Two Fords"),
                 104 => Populate(info, true, GlyphGrid.Terrain(HandDrawnMaps.CrossroadsTerrain), "Temple Crossroads"),
+                226 => Populate(info, true, GlyphGrid.Terrain(HandDrawnMaps.GatehouseTerrain), "Kesh Gatehouse"),
                 _ when source >= 0 => Populate(info, true, campaign[source].terrain),
                 _ => Design(info, true, fair: id is >= 3 and <= 20),
             };
