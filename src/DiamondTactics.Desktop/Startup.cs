@@ -1,8 +1,10 @@
 using DiamondTactics.Art;
 using DiamondTactics.Art.Sound;
 using DiamondTactics.Board;
+using DiamondTactics.Content;
 using DiamondTactics.Engine.Core;
 using DiamondTactics.Screens;
+using DiamondTactics.Sound;
 
 namespace DiamondTactics.Desktop;
 
@@ -24,7 +26,11 @@ public static class Startup
         var painter = new Painter();
         host.resources.RegisterPictureProvider(painter);
         BoardPictures.prepainter = painter.Prepaint;
-        host.resources.RegisterSoundProvider(new Synthesiser());
+        var synthesiser = new Synthesiser();
+        host.resources.RegisterSoundProvider(synthesiser);
+        // Each piece of music takes over half a second to render: render them all on worker
+        // threads now, so that starting a track later only picks up the finished clip.
+        synthesiser.Prepare(SoundClips.Music(new Constant().bgmCount));
     }
 
     /// <summary>
@@ -34,5 +40,6 @@ public static class Startup
     private static void AddControllers(Host host)
     {
         GameBoot.AddBoardController(host);
+        SoundScreen.AddSoundController(host);
     }
 }

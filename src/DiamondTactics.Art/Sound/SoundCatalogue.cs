@@ -39,8 +39,6 @@ public static class SoundCatalogue
     public static IEnumerable<string> MusicPaths => music.Keys;
     public static IEnumerable<string> AllPaths => effects.Keys.Concat(music.Keys);
 
-    public static bool IsMusic(string path) => music.ContainsKey(path);
-
     /// <summary>The score of a piece of music, or null when the path names none.</summary>
     public static Score? Compose(string path) =>
         music.TryGetValue(path, out var piece) ? piece.Compose(new SynthRandom(StableHash.Of(path)).Fork("composition")) : null;
@@ -50,8 +48,8 @@ public static class SoundCatalogue
     {
         var random = new SynthRandom(StableHash.Of(path));
         if (effects.TryGetValue(path, out var effect)) return effect.Render(random, sampleRate);
-        if (!music.TryGetValue(path, out var piece)) return null;
-        var score = piece.Compose(new SynthRandom(StableHash.Of(path)).Fork("composition"));
+        var score = Compose(path);
+        if (score is null) return null;
         var mix = ScoreRenderer.Mix(score, random.Fork("performance"), sampleRate);
         return PcmWriter.ToPcm(mix, score.Loudness, maxPeak: 1.15);
     }

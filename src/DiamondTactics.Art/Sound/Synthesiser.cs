@@ -22,7 +22,11 @@ public sealed class Synthesiser : ISoundProvider
     /// <summary>Renders a clip on a worker thread.</summary>
     public Task<SoundClip?> RenderAsync(string path) => Task.Run(() => RenderNow(path));
 
-    /// <summary>Starts rendering the paths in the background, for a later <see cref="Render"/> to pick up.</summary>
+    /// <summary>
+    /// Starts rendering the paths in the background, for a later <see cref="Render"/> to pick up
+    /// (the clip is held until then). The game's start-up can prepare the music this way while the
+    /// window opens, so loading the six battle tracks does not stall the first frames.
+    /// </summary>
     public void Prepare(IEnumerable<string> paths)
     {
         foreach (string path in paths)

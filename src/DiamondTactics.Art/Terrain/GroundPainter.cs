@@ -115,30 +115,28 @@ public sealed class GroundPainter
         });
     }
 
-    /// <summary>Shoal: a sand bank under clear water, with foam where the two meet.</summary>
+    /// <summary>Shoal: clear shallow water over sand banks, evenly spread so that a coast of shoals tiles.</summary>
     public void Shoal()
     {
         Flat(Shallow);
         WithClip(() =>
         {
-            using (var bank = new SKPathBuilder())
+            for (int i = 0; i < 6; i++)
             {
-                bank.MoveTo(TileGeometry.Project(-0.62f, -0.2f));
-                bank.CubicTo(TileGeometry.Project(-0.2f, -0.05f), TileGeometry.Project(0.05f, -0.45f), TileGeometry.Project(0.2f, -0.62f));
-                bank.LineTo(TileGeometry.Project(-0.7f, -0.7f));
-                bank.Close();
-                ink.Fill(bank, Beach);
-                ink.Stroke(bank, Tone.Rgb(0xf4fbff).Alpha(0.9f), 2.2f);
+                SKPoint p = RandomPoint(0.14f);
+                float rx = random.Range(9f, 15f), ry = random.Range(4f, 6.5f);
+                ink.Oval(p.X, p.Y, rx + 2, ry + 1.5f, Tone.Rgb(0xe8fbff).Alpha(0.4f), outline: false);
+                ink.Oval(p.X, p.Y, rx, ry, Beach.Alpha(0.6f), outline: false);
+                ink.Oval(p.X - rx * 0.25f, p.Y - ry * 0.3f, rx * 0.45f, ry * 0.35f, Beach.Light(0.3f).Alpha(0.6f), outline: false);
             }
             for (int i = 0; i < 10; i++)
             {
-                SKPoint p = TileGeometry.Project(random.Range(-0.1f, 0.45f), random.Range(-0.1f, 0.45f));
-                ink.Line(p.X - 4, p.Y, p.X + 4, p.Y, Tone.Rgb(0xc9f1ff).Alpha(0.8f), 1.2f);
-            }
-            for (int i = 0; i < 6; i++)
-            {
-                SKPoint p = TileGeometry.Project(random.Range(0f, 0.4f), random.Range(0f, 0.4f));
-                ink.Oval(p.X, p.Y, 2.2f, 1.1f, Beach.Dark(0.1f).Alpha(0.7f), outline: false);
+                SKPoint p = RandomPoint(0.08f);
+                float w = random.Range(3f, 5f);
+                using var ripple = new SKPathBuilder();
+                ripple.MoveTo(p.X - w, p.Y);
+                ripple.QuadTo(p.X, p.Y - 2, p.X + w, p.Y);
+                ink.Stroke(ripple, Tone.Rgb(0xd8f8ff).Alpha(0.85f), 1.1f);
             }
         });
     }

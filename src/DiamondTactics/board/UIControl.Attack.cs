@@ -48,6 +48,10 @@ public partial class UIControl
     public void ShakeMagic(int _id, string _callBackFunction, bool _new) =>
         AddHit(new UnitObject(_id, _callBackFunction, UnitObject.MagicHit), _new);
 
+    /// <summary>Queues a buff or cure animation on unit <paramref name="_id"/>; <paramref name="_new"/> starts a new group.</summary>
+    public void Buff(int _id, string _callBackFunction, bool _new) =>
+        AddHit(new UnitObject(_id, _callBackFunction, true), _new);
+
     private void AddHit(UnitObject record, bool startGroup)
     {
         if (startGroup || shakeObject == null)
@@ -106,6 +110,10 @@ public partial class UIControl
 
         foreach (var record in group)
         {
+            record.Rest();
+        }
+        foreach (var record in group)
+        {
             if (record.unit == null)
             {
                 continue;
@@ -125,9 +133,6 @@ public partial class UIControl
         }
         return true;
     }
-
-    /// <summary>True when the unit has fallen and its removal ended the match; the win check is not run again.</summary>
-    public bool CheckUnitDead(Unit _unit) => _unit.hp <= 0 && sparkType == WinGameSpark;
 
     // The continuations find the attacker on the selected cell and the defender on the armed one. A unit
     // that has died since left its cell empty, and the exchange ends there.

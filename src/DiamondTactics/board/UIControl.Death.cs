@@ -17,6 +17,10 @@ public partial class UIControl
     /// <summary>Kind of the banner shown: "End Turn", "Win Game" or "Use Power".</summary>
     public string sparkType = "";
 
+    // The unit whose fall decided the match, so the hit group that removed it ends there. Kept apart
+    // from the banner kind, which may still read "Win Game" from an earlier match.
+    private Unit? _decidedBy;
+
     /// <summary>Removes a fallen unit (its passenger first), starts a leader's return countdown and checks for the win.</summary>
     public void SetUnitDead(Unit _unit)
     {
@@ -32,8 +36,14 @@ public partial class UIControl
         {
             current.leaderRespawnTurn[_unit.side] = raw.constant.leaderRespawnTurn;
         }
-        CheckWinGame(_unit);
+        if (CheckWinGame(_unit))
+        {
+            _decidedBy = _unit;
+        }
     }
+
+    /// <summary>True when the unit has fallen and its removal ended the match; the win check is not run again.</summary>
+    public bool CheckUnitDead(Unit _unit) => _unit.hp <= 0 && ReferenceEquals(_decidedBy, _unit);
 
     public void DestroyUnitObject(Unit _unit)
     {

@@ -76,6 +76,20 @@ public sealed partial class UnitObject
         movingIndex = 0;
     }
 
+    /// <summary>A buff or cure on unit <paramref name="_objId"/>: effect frames only; the icon neither moves nor changes.</summary>
+    public UnitObject(int _objId, string _callBackFunction, bool _buff)
+    {
+        var board = UIControl.control;
+        objId = _objId;
+        callBackFunction = _callBackFunction;
+        unit = board.current.unit[_objId];
+        icon = board.unitBg?.Find("U" + _objId);
+        obj = icon;
+        effect = icon != null && icon.childCount > EffectChildIndex ? icon.GetChild(EffectChildIndex) : null;
+        buffing = _buff;
+        effectframeArray = ["Img/Effect/b0", "Img/Effect/b1", "Img/Effect/b2", "Img/Effect/b3", "Img/Effect/blank"];
+    }
+
     /// <summary>Moves the element to the next jitter position; a buff stays still.</summary>
     public void Shake()
     {
@@ -88,6 +102,19 @@ public sealed partial class UnitObject
             obj.anchoredPosition = new Vector2(left[movingIndex], top[movingIndex]);
         }
         movingIndex = (movingIndex + 1) % left.Length;
+    }
+
+    /// <summary>
+    /// Puts a jittered element back where it stood: a group ends on its first record's frames, not at
+    /// the end of the jitter cycle, and the icon must not stay a few points off its cell.
+    /// </summary>
+    public void Rest()
+    {
+        if (buffing || obj == null || left.Length == 0)
+        {
+            return;
+        }
+        obj.anchoredPosition = new Vector2(left[^1], top[^1]);
     }
 
     /// <summary>Shows the next body frame (none for a buff) and counts it.</summary>

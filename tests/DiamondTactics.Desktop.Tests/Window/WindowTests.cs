@@ -98,6 +98,24 @@ public sealed class WindowTests
         Assert.True(clicker.Result);
         Assert.Equal(1, clicks);
 
+        // The wheel: away from the user (X button 4) reads positive, toward (button 5) negative.
+        var seen = new List<float>();
+        var wheel = new BackgroundJob<bool>(() =>
+        {
+            var window = Xdo.FindWindow(RaylibBackend.DefaultTitle, TimeSpan.FromSeconds(20));
+            Xdo.Run("click", "--window", window, "4");
+            Thread.Sleep(300);
+            Xdo.Run("click", "--window", window, "5");
+            return true;
+        });
+        loop.RunUntil(() =>
+        {
+            if (backend.Input.wheel != 0) seen.Add(backend.Input.wheel);
+            return wheel.IsDone && seen.Count >= 2;
+        }, Timeout, "two wheel notches");
+        Assert.True(wheel.Result);
+        Assert.True(seen[0] > 0 && seen[^1] < 0, "wheel readings: " + string.Join(", ", seen));
+
         backend.CaptureNextFrame();
         loop.Step();
         var shot = backend.LastCapture!;

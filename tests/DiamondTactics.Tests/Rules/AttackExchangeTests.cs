@@ -1,4 +1,5 @@
 using DiamondTactics.Board;
+using DiamondTactics.Engine.Ui;
 using DiamondTactics.Rules;
 using static DiamondTactics.Tests.Rules.Match;
 
@@ -238,6 +239,85 @@ public sealed class AttackExchangeTests : IDisposable
         var strike = new UnitObject(attacker);
         Assert.Equal(attacker.iconPath + attacker.rawUnit.fightPath(attacker.face, 2), strike.frameArray[3]);
         Assert.Equal(attacker.iconName, strike.frameArray[4]);
+    }
+
+    [Fact]
+    public void AGroupOfSeveralHitsRefreshesEveryUnitAndContinuesWithTheFirstRecordsContinuation()
+    {
+        var (first, second) = Duel(Warrior, Warrior, 1, TowardAttacker);
+        second.hp = 0;
+        var board = _exchange.board;
+        board.attacking = true;
+
+        board.ShakeMagic(first.id, Unit.ResetAttackingCallback, true);
+        board.Shake(second.id, "", false);
+        board.Buff(first.id, "", false);
+        Assert.Equal(3, board.shakeObject!.Count);
+        _exchange.PlayUntilIdle();
+
+        Assert.Equal("A Magic ResetAttacking", Played(first, second));
+        Assert.Equal(Constant.deadId, second.state);
+        Assert.NotEqual(Constant.deadId, first.state);
+        Assert.False(board.attacking);
+
+        // A new group drops the old one.
+        board.Shake(second.id, "", true);
+        Assert.Single(board.shakeObject!);
+    }
+
+    [Fact]
+    public void ABuffRecordPlaysEffectsOnlyAndNeverMovesItsIcon()
+    {
+        var (unit, _) = Duel(Warrior, Warrior, 1, TowardAttacker);
+        var buff = new UnitObject(unit.id, "", true);
+
+        buff.Shake();
+        buff.LoadEffect();
+        buff.LoadFrame();
+
+        Assert.True(buff.buffing);
+        Assert.Equal(0, buff.movingIndex);
+        Assert.Equal(1, buff.currentFrame);
+        Assert.Equal("Img/Effect/b0", buff.effectframeArray[0]);
+        Assert.Equal("Img/Effect/blank", buff.effectframeArray[4]);
+    }
+
+    [Fact]
+    public void WithIconsOnTheBoardAHitJittersInPlaceAndEndsOnTheStandingPicture()
+    {
+        var board = _exchange.board;
+        board.unitBg = new Element("unitBg");
+        var template = new Element("unitIcon") { image = new ImagePart() };
+        for (int i = 0; i < 6; i++)
+        {
+            template.AddChild(new Element("part" + i) { image = new ImagePart() });
+        }
+        board.unitIcon = template;
+        var (attacker, defender) = Duel(Warrior, Warrior, 1, TurnedAway);
+        board.AddUnitIcon(attacker);
+        board.AddUnitIcon(defender);
+        var icon = board.unitBg.Find("U" + defender.id)!;
+        var stand = icon.anchoredPosition;
+        var seen = new HashSet<System.Numerics.Vector2>();
+
+        board.selectedUnitMapId = attacker.mapId;
+        board.selectedUnitMapId2 = defender.mapId;
+        board.attacking = true;
+        attacker.Attack(defender.mapId);
+        var hit = board.shakeObject![0];
+        while (board.shakingObject)
+        {
+            board.PlayHitGroup(0.02f);
+            seen.Add(icon.anchoredPosition);
+        }
+
+        Assert.Same(icon, hit.obj);
+        Assert.All(seen, p => Assert.True(Math.Abs(p.X - stand.X) <= 2 && Math.Abs(p.Y - stand.Y) <= 2));
+        Assert.Equal(stand, icon.anchoredPosition);
+        Assert.Equal(defender.iconName, icon.image!.picture!.Path);
+        Assert.Equal("Img/Effect/blank", icon.GetChild(UnitObject.EffectChildIndex).image!.picture!.Path);
+        var attackerIcon = board.unitBg.Find("U" + attacker.id)!;
+        Assert.Equal(attacker.iconName, attackerIcon.image!.picture!.Path);
     }
 
     private (Unit attacker, Unit defender) Duel(byte attackerKind, byte defenderKind, int distance, byte defenderFace)

@@ -1,4 +1,5 @@
 using DiamondTactics.Board;
+using DiamondTactics.Engine.Core;
 using DiamondTactics.Engine.Io;
 
 namespace DiamondTactics.Tests.Saves;
@@ -96,6 +97,23 @@ public sealed class CrashTests : IDisposable
         resumed.goal.Save(true);
         Assert.Equal(9, _folder.StartUp().goal.turn);
         Assert.Equal(["File", "Goal"], _folder.Files());
+    }
+
+    [Fact]
+    public void ASaveThatCannotWriteIsLoggedAndLeavesThePreviousPair()
+    {
+        var board = _folder.StartUp();
+        var current = ProgressFolder.StartMatch(board);
+        board.goal.Save(true);
+        current.turn = NewTurn;
+        _folder.storage.beforeReplace = (_, _) => throw new IOException("disk full");
+        Log.Clear();
+
+        board.goal.Save(true);
+
+        _folder.storage.beforeReplace = null;
+        Assert.Equal(1, Log.Count("<color=red>Error: progress not saved: disk full</color>"));
+        Assert.Equal(OldTurn, _folder.StartUp().goal.turn);
     }
 
     private void CutShort(string path)

@@ -1,6 +1,6 @@
 namespace DiamondTactics.Content.Maps;
 
-/// <summary>Maps drawn by hand, where the first impression matters: the last two tutorial maps.</summary>
+/// <summary>Maps drawn by hand where the first impression matters: the tutorial and the openings of three campaigns.</summary>
 public static class HandDrawnMaps
 {
     /// <summary>
@@ -47,4 +47,61 @@ public static class HandDrawnMaps
         ",.@=...%.=.v...",
         "..%..%.===l.%%.",
     ], 10);
+
+    /// <summary>
+    /// Campaign map 38, the first mission of the first campaign (campaign 2 plays it again): a river
+    /// valley between hill ridges, two fords, the bases on the road that joins them.
+    /// </summary>
+    public static readonly string[] TwoFordsTerrain =
+    [
+        "^^^%%..^,~,^..%%^^^",
+        "^^%..v..,~,..v..%^^",
+        "M^.....%,~,%.....^M",
+        "%..[====,,,====]..%",
+        "...=..%.,~,.%..=...",
+        "@===.%..,~,..%.===&",
+        "...=...%,~,%...=...",
+        "%..<.^^.,~,.^^.>..%",
+        "%%......,,,......%%",
+        "^%%.v...,~,...v.%%^",
+        "^^%%...%,~,%...%%^^",
+        "^^^%%.^^,~,^^.%%^^^",
+    ];
+
+    /// <summary>
+    /// Campaign map 104, the first mission of campaign 5 (campaign 6 plays it again): a ring of roads
+    /// round a land temple at the crossroads, a base and a village for each side.
+    /// </summary>
+    public static readonly string[] CrossroadsTerrain =
+    [
+        "%%^^..%%%..^^%%",
+        "%.v...=====..v%",
+        "^..[.==%.==.]..",
+        "^.....=...=...^",
+        "@======l======&",
+        "^.....=...=...^",
+        "^..<.==.%==.>..",
+        "%.v...=====..v%",
+        "%%^..%%,%%..^%%",
+        "%%^^..%%%..^^%%",
+    ];
+
+    /// <summary>
+    /// Campaign map 226, the first mission of the last campaign: red holds a walled yard behind a
+    /// mountain wall with one gate on the road from blue's HQ.
+    /// </summary>
+    public static readonly string[] GatehouseTerrain =
+    [
+        "^^%%...%%..MMMM",
+        "^%.v....%..M.>M",
+        "%..[.......M..M",
+        "...=..%%...M]..",
+        "...=..%....M...",
+        "@============.&",
+        "......%....M...",
+        "%..v...%%..M]..",
+        "%.....%....M..M",
+        "^%.v..%%..MM.>M",
+        "^^%%...%%.MMMMM",
+    ];
 }

@@ -67,7 +67,14 @@ public sealed class MapDesigner
         {
             MapInfo info = MapCatalog.Campaign[id];
             int source = ReusedLayout(id);
-            campaign[id] = source >= 0 ? Populate(info, true, campaign[source].terrain) : Design(info, true, fair: id is >= 3 and <= 20);
+            campaign[id] = id switch
+            {
+                38 => Populate(info, true, GlyphGrid.Terrain(HandDrawnMaps.TwoFordsTerrain), "Two Fords"),
+                104 => Populate(info, true, GlyphGrid.Terrain(HandDrawnMaps.CrossroadsTerrain), "Temple Crossroads"),
+                226 => Populate(info, true, GlyphGrid.Terrain(HandDrawnMaps.GatehouseTerrain), "Kesh Gatehouse"),
+                _ when source >= 0 => Populate(info, true, campaign[source].terrain),
+                _ => Design(info, true, fair: id is >= 3 and <= 20),
+            };
         }
         raw.map.AddRange(campaign);
 
@@ -165,8 +172,8 @@ public sealed class MapDesigner
         throw new InvalidOperationException("No design keeps the rules: " + string.Join("; ", last));
     }
 
-    /// <summary>Troops on a terrain taken from another map.</summary>
-    private Map Populate(MapInfo info, bool campaign, byte[] terrain)
+    /// <summary>Troops on a terrain drawn by hand or taken from another map.</summary>
+    private Map Populate(MapInfo info, bool campaign, byte[] terrain, string? name = null)
     {
         var sketch = new TerrainSketch(info.width, info.height, terrain);
         var design = new TerrainDesign(sketch, Homes(sketch, info), null);
@@ -182,11 +189,11 @@ public sealed class MapDesigner
             last = validator.CheckMap(m, info, campaign);
             if (last.Count == 0)
             {
-                m.name = names.For(m.terrain, m.width * m.height, rng);
+                m.name = name != null ? names.Keep(name) : names.For(m.terrain, m.width * m.height, rng);
                 return m;
             }
         }
-        throw new InvalidOperationException("No troops fit the reused layout: " + string.Join("; ", last));
+        throw new InvalidOperationException("No troops fit the layout of map " + info.id + ": " + string.Join("; ", last));
     }
 
     private static int Mirror(MapInfo info, int cell) => info.width * info.height - 1 - cell;

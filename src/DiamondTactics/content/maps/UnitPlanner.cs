@@ -106,14 +106,16 @@ public sealed class UnitPlanner
 
     /// <summary>
     /// Cells of a side's half, best first: round a rally point in front of its home, toward the
-    /// middle, with some scatter; a large force gathers round two such points. The cells right beside
+    /// middle, with some scatter; a large force gathers round two or three such points. The cells right beside
     /// its own HQ stay open so that the leader can step out.
     /// </summary>
     private List<int> Ground(byte s, double scatter)
     {
         int home = design.homes[s], other = design.homes[1 - s];
         int count = s == 0 ? info.blue : info.red;
-        (double x, double y) = Rally(s, count > 10 ? placedBySide[s]++ % 2 + 1 : 0);
+        int groups = count > 24 ? 3 : count > 10 ? 2 : 1;
+        (double x, double y) = Rally(s, groups == 1 ? 0 : placedBySide[s]++ % groups + (groups == 2 ? 1 : 0));
+        scatter += count / 4.0;
         return [.. Enumerable.Range(0, terrain.Count)
             .Where(c => Open(c) && terrain.Manhattan(c, home) < terrain.Manhattan(c, other)
                 && !(TerrainId.IsHq(terrain[home]) && terrain.Manhattan(c, home) == 1))
