@@ -13,23 +13,25 @@ public static class Startup
 {
     public static void Configure(Host host)
     {
-        RegisterProviders(host);
-        AddControllers(host);
+        var synthesiser = new Synthesiser();
+        RegisterProviders(host, synthesiser);
+        AddControllers(host, synthesiser);
     }
 
     /// <summary>
     /// The art project's painter and synthesiser answer every picture and sound path that no file
     /// under Assets/ overrides. The painter also paints a board's pictures ahead, in parallel.
     /// </summary>
-    private static void RegisterProviders(Host host)
+    private static void RegisterProviders(Host host, Synthesiser synthesiser)
     {
         var painter = new Painter();
         host.resources.RegisterPictureProvider(painter);
         BoardPictures.prepainter = painter.Prepaint;
-        var synthesiser = new Synthesiser();
         host.resources.RegisterSoundProvider(synthesiser);
-        // Each piece of music takes over half a second to render: render them all on worker
-        // threads now, so that starting a track later only picks up the finished clip.
+        // Each piece of music takes over half a second to render: render everything on worker
+        // threads from the start, the short effects first (the sound controller takes them at
+        // once); a track asked for before its clip is done starts when it is.
+        synthesiser.Prepare(SoundClips.Effects);
         synthesiser.Prepare(SoundClips.Music(new Constant().bgmCount));
     }
 
@@ -37,9 +39,9 @@ public static class Startup
     /// The board controller first (the frame routine; its start-up reads the content and the saved
     /// progress), then the sound controller, then the panels.
     /// </summary>
-    private static void AddControllers(Host host)
+    private static void AddControllers(Host host, Synthesiser synthesiser)
     {
         GameBoot.AddBoardController(host);
-        SoundScreen.AddSoundController(host);
+        SoundScreen.AddSoundController(host, synthesiser.IsReady);
     }
 }

@@ -33,6 +33,9 @@ public sealed class Synthesiser : ISoundProvider
             prepared.GetOrAdd(path, RenderAsync);
     }
 
+    /// <summary>False while a clip started by <see cref="Prepare"/> is still rendering: a <see cref="Render"/> now would wait for it.</summary>
+    public bool IsReady(string path) => !prepared.TryGetValue(path, out var pending) || pending.IsCompleted;
+
     private static SoundClip? RenderNow(string path)
     {
         short[]? samples = SoundCatalogue.Render(path, SoundFormat.SampleRate);

@@ -10,13 +10,22 @@ namespace DiamondTactics.Sound;
 public partial class AudioControl
 {
     /// <summary>
+    /// Tells whether a clip can be loaded without waiting (music rendered in the background may
+    /// not be). Absent, every clip counts as ready and loads when first played.
+    /// </summary>
+    public Func<string, bool>? clipReady;
+
+    // The track asked for whose clip is not ready yet; it counts as playing.
+    private MusicTrack? _waiting;
+
+    /// <summary>
     /// Starts the music fitting the moment when none plays: the side's track in a match (none when
     /// the side has no music), the title music outside one. Looping and muting are the caller's.
     /// </summary>
     public void PlayBGM()
     {
         var board = UIControl.control;
-        if (bgm == null || !board.goal.soundBGM || bgm.isPlaying)
+        if (bgm == null || !board.goal.soundBGM || bgm.isPlaying || _waiting != null)
         {
             return;
         }
@@ -25,8 +34,7 @@ public partial class AudioControl
         {
             return;
         }
-        bgm.clip = track.clip;
-        bgm.Play();
+        Start(track);
     }
 
     /// <summary>Stops the music and starts side <paramref name="_id"/>'s track from its beginning, if it has one.</summary>
@@ -36,7 +44,7 @@ public partial class AudioControl
         {
             return;
         }
-        bgm.Stop();
+        StopMusic();
         var track = InGameTrack(_id);
         if (track == null)
         {
@@ -58,7 +66,7 @@ public partial class AudioControl
         {
             return;
         }
-        bgm.Stop();
+        StopMusic();
         if (_track != null)
         {
             PlayLooping(_track);
@@ -69,8 +77,35 @@ public partial class AudioControl
     {
         bgm!.loop = true;
         bgm.mute = false;
-        bgm.clip = _track.clip;
+        Start(_track);
+    }
+
+    private void StopMusic()
+    {
+        _waiting = null;
+        bgm!.Stop();
+    }
+
+    /// <summary>Plays a track now if its clip can be had without waiting, else as soon as it can (see <see cref="Update"/>).</summary>
+    private void Start(MusicTrack _track)
+    {
+        if (!_track.isLoaded && clipReady != null && !clipReady(_track.path))
+        {
+            _waiting = _track;
+            return;
+        }
+        _waiting = null;
+        bgm!.clip = _track.clip;
         bgm.Play();
+    }
+
+    /// <summary>Starts the track that was waiting for its clip, once the clip is ready.</summary>
+    public override void Update()
+    {
+        if (_waiting != null && bgm != null && (clipReady == null || clipReady(_waiting.path)))
+        {
+            Start(_waiting);
+        }
     }
 
     /// <summary>

@@ -171,6 +171,41 @@ public class AudioControlTests
     }
 
     [Fact]
+    public void MusicWhoseClipIsStillRenderingStartsWhenItIsReadyAndCountsAsPlayingMeanwhile()
+    {
+        var ready = new HashSet<string>();
+        using var game = new SoundGame(clipReady: ready.Contains);
+        var audio = game.audio;
+        Assert.Empty(game.TakeEvents());
+        Assert.False(audio.bgm_start!.isLoaded, "creation waited for the title music");
+
+        audio.PlayBGM();
+        game.host.RunFrames(3);
+        Assert.Empty(game.TakeEvents());
+
+        ready.Add(Title);
+        game.host.RunFrame();
+        Assert.Equal(["Play " + Title], game.TakeEvents());
+
+        // A track replaced while it waits never starts; a stop drops the wait.
+        game.InMatch(1, 2);
+        audio.PlayInGameMusic(0);
+        audio.PlayInGameMusic(1);
+        ready.Add(War2);
+        game.host.RunFrame();
+        ready.Add(War1);
+        game.host.RunFrame();
+        Assert.Equal(["Stop " + Title, "Play " + War2], game.TakeEvents());
+        Assert.False(audio.bgm_ingame[0].isLoaded);
+
+        audio.PlayWin();
+        audio.PlayInGameMusic(0);
+        ready.Add(Win);
+        game.host.RunFrames(2);
+        Assert.Equal(["Stop " + War2, "Play " + War1], game.TakeEvents());
+    }
+
+    [Fact]
     public void ASecondSoundScreenLeavesTheFirstControllerInCharge()
     {
         using var game = new SoundGame();

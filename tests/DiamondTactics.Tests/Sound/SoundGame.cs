@@ -19,7 +19,7 @@ internal sealed class SoundGame : IDisposable
 {
     private readonly TempFolder _data = new();
 
-    public SoundGame(Action<UIControl>? settings = null, bool audioAvailable = true, ISoundProvider? sounds = null)
+    public SoundGame(Action<UIControl>? settings = null, bool audioAvailable = true, ISoundProvider? sounds = null, Func<string, bool>? clipReady = null)
     {
         backend = new HeadlessBackend(audioAvailable: audioAvailable);
         host = new Host(backend, new Storage(_data.path), new Resources(AppContext.BaseDirectory));
@@ -30,7 +30,7 @@ internal sealed class SoundGame : IDisposable
         AudioControl.control = null;
         board = GameBoot.AddBoardController(host);
         settings?.Invoke(board);
-        audio = SoundScreen.AddSoundController(host);
+        audio = SoundScreen.AddSoundController(host, clipReady);
     }
 
     public HeadlessBackend backend { get; }
