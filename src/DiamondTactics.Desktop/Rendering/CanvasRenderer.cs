@@ -14,10 +14,12 @@ public sealed class CanvasRenderer(TextureCache textures, BundledFont font)
     public static readonly Raylib_cs.Color Background = new(18, 20, 28, 255);
 
     private readonly List<float> _widths = new();
+    private int _screenWidth;
 
     public void Draw(Canvas canvas)
     {
         Raylib.ClearBackground(Background);
+        _screenWidth = canvas.ScreenWidth;
         DrawTree(canvas, canvas.ScreenHeight);
         textures.EndFrame();
     }
@@ -34,7 +36,7 @@ public sealed class CanvasRenderer(TextureCache textures, BundledFont font)
     {
         if (image.color.a <= 0) return;
         var rect = ScreenRect.FromEngine(e.ScreenRect(), screenHeight);
-        if (rect.width <= 0 || rect.height <= 0) return;
+        if (rect.width <= 0 || rect.height <= 0 || OffScreen(rect, screenHeight)) return;
         var tint = ToRaylib(image.color);
         var dest = new Rectangle(rect.left, rect.top, rect.width, rect.height);
         if (image.picture == null)
@@ -45,6 +47,17 @@ public sealed class CanvasRenderer(TextureCache textures, BundledFont font)
         }
         var texture = textures.Get(image.picture);
         var source = new Rectangle(0, 0, rect.flipX ? -texture.Width : texture.Width, rect.flipY ? -texture.Height : texture.Height);
+        if (!rect.flipX && !rect.flipY)
+        {
+            // Only the visible part: terrain pictures are mostly empty sky above the cell, and every
+            // transparent pixel drawn still costs fill.
+            var visible = textures.Visible(image.picture);
+            if (visible.IsEmpty) return;
+            float sx = rect.width / texture.Width, sy = rect.height / texture.Height;
+            dest = new Rectangle(rect.left + visible.x * sx, rect.top + visible.y * sy, visible.width * sx, visible.height * sy);
+            source = new Rectangle(visible.x, visible.y, visible.width, visible.height);
+            if (OffScreen(new ScreenRect(dest.X, dest.Y, dest.Width, dest.Height, false, false), screenHeight)) return;
+        }
         Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
     }
 
@@ -68,6 +81,10 @@ public sealed class CanvasRenderer(TextureCache textures, BundledFont font)
             font.Draw(lines[i].text, at, pixels, color);
         }
     }
+
+    // A large board lies mostly outside the window; a picture there costs a draw call for nothing.
+    private bool OffScreen(ScreenRect r, int screenHeight) =>
+        r.left >= _screenWidth || r.top >= screenHeight || r.left + r.width <= 0 || r.top + r.height <= 0;
 
     public static Raylib_cs.Color ToRaylib(EngineColor c) => new(
         (byte)MathF.Round(Math.Clamp(c.r, 0, 1) * 255),

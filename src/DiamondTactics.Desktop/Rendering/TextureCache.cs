@@ -22,13 +22,17 @@ public sealed class TextureCache : IDisposable
     {
         if (!_byPicture.TryGetValue(picture, out var entry))
         {
-            entry = new Entry(Upload(picture));
+            entry = new Entry(Upload(picture), VisibleBounds.Of(picture));
             _byPicture[picture] = entry;
             _latestByPath[picture.Path] = picture;
         }
         entry.lastUsed = _frame;
         return entry.texture;
     }
+
+    /// <summary>The visible part of a picture already given to <see cref="Get"/>.</summary>
+    public VisibleBounds Visible(Picture picture) =>
+        _byPicture.TryGetValue(picture, out var entry) ? entry.visible : new VisibleBounds(0, 0, picture.Width, picture.Height);
 
     /// <summary>Called once a frame: releases superseded textures that have gone unused.</summary>
     public void EndFrame()
@@ -76,9 +80,10 @@ public sealed class TextureCache : IDisposable
         _latestByPath.Clear();
     }
 
-    private sealed class Entry(Texture2D texture)
+    private sealed class Entry(Texture2D texture, VisibleBounds visible)
     {
         public readonly Texture2D texture = texture;
+        public readonly VisibleBounds visible = visible;
         public long lastUsed;
     }
 }

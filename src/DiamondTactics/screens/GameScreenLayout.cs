@@ -276,7 +276,8 @@ public sealed class GameScreenLayout
 
     private void BuildTitleScreen(Canvas canvas)
     {
-        titleScreen = LayoutKit.Fill(LayoutKit.Stretch(canvas, "TitleScreen"), new Color(0.07f, 0.08f, 0.12f, 1f), blocksTaps: false);
+        // The window's own dark backdrop shows through: no full-screen fill to pay for every frame.
+        titleScreen = LayoutKit.Stretch(canvas, "TitleScreen");
         LayoutKit.Label(LayoutKit.Rect(titleScreen, "GameTitle", LayoutKit.Top, new Vector2(0, -70), new Vector2(700, 90)), "Diamond Tactics", 64,
             colour: new Color(0.98f, 0.85f, 0.35f, 1f));
 
@@ -303,8 +304,8 @@ public sealed class GameScreenLayout
 
     private void BuildGameScreen(Canvas canvas)
     {
-        // It stops taps from reaching the title screen under it.
-        gameScreen = LayoutKit.Fill(LayoutKit.Stretch(canvas, "GameScreen"), new Color(0.05f, 0.07f, 0.1f, 1f));
+        // Invisible (the window's backdrop shows), yet it stops taps from reaching the title screen under it.
+        gameScreen = LayoutKit.Fill(LayoutKit.Stretch(canvas, "GameScreen"), Color.clear);
         gameScreen.SetActive(false);
 
         // The board root is centred and scaled about its centre; its layers share its rectangle,
