@@ -82,6 +82,15 @@ public partial class UIControl
     public void ShowWinGame(int _winSide)
     {
         sparkType = WinGameSpark;
+        // A computer's victory is the player's defeat.
+        if (current.ai[_winSide])
+        {
+            AudioControl.control?.PlayLost();
+        }
+        else
+        {
+            AudioControl.control?.PlayWin();
+        }
         aiTurn = false;
     }
 }

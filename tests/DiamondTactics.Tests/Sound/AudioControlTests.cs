@@ -103,6 +103,22 @@ public class AudioControlTests
         Assert.Equal(expected.LastOrDefault()?.StartsWith("Play", StringComparison.Ordinal) ?? game.audio.bgm!.isPlaying, game.audio.bgm!.isPlaying);
     }
 
+    [Theory]
+    [InlineData(false, true, 0, Win)]
+    [InlineData(false, true, 1, Lost)]
+    [InlineData(true, true, 0, Lost)]
+    [InlineData(false, false, 1, Win)]
+    [InlineData(true, false, 1, Win)]
+    public void TheEndOfAMatchPlaysVictoryUnlessTheComputerWon(bool blueAi, bool redAi, int winner, string music)
+    {
+        using var game = new SoundGame();
+        game.InMatch(0, 0);
+        game.board.current.ai = [blueAi, redAi];
+        game.TakeEvents();
+        game.board.ShowWinGame(winner);
+        Assert.Equal(["Stop " + Title, "Play " + music], game.TakeEvents());
+    }
+
     [Fact]
     public void WithMusicOffNoMusicCallReachesTheSourceUntilItIsSwitchedOnAgain()
     {
