@@ -147,6 +147,8 @@ public partial class UIControl
         {
             return;
         }
+        // A unit deployed or summoned during play has its frames painted before its first walk.
+        BoardPictures.Prepaint(RunningHost, BoardPictures.UnitPaths([_unit]));
         var icon = Element.Instantiate(unitIcon, unitBg);
         icon.name = "U" + _unit.id;
         icon.anchoredPosition = UnitIconPosition(_unit.x, _unit.y);
