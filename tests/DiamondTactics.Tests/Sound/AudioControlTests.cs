@@ -2,6 +2,7 @@ using DiamondTactics.Art.Sound;
 using DiamondTactics.Engine.Audio;
 using DiamondTactics.Engine.Core;
 using DiamondTactics.Engine.Media;
+using DiamondTactics.Saves;
 using DiamondTactics.Sound;
 
 namespace DiamondTactics.Tests.Sound;
@@ -181,6 +182,15 @@ public class AudioControlTests
         Assert.All(EffectSources(audio), s => Assert.Equal(0.4f, s.volume));
         audio.bgm.Stop();
         Assert.False(audio.bgm.isPlaying);
+
+        // The settings switch music off and save, as with sound.
+        audio.bgm.mute = true;
+        game.board.goal.soundBGM = false;
+        game.board.current.inGame = false;
+        game.board.goal.Save(false);
+        var saved = new GoalData(GoalData.DefaultPath, game.host.storage);
+        Assert.False(saved.soundBGM);
+        Assert.Equal(0.2f, saved.musicVolume);
 
         Assert.Empty(game.backend.recordingAudio.events);
         Assert.Equal(1, Log.Count("No audio device: the game runs silent"));
