@@ -1,8 +1,8 @@
 namespace DiamondTactics.Art.Core;
 
 /// <summary>
-/// FNV-1a over the path's UTF-16 code units. string.GetHashCode is randomised per process, so
-/// painted variation must come from here to stay the same between runs.
+/// FNV-1a over a text's UTF-16 code units. string.GetHashCode is randomised per process, so painted
+/// variation and synthesised clips seeded from a path must come from here to stay the same between runs.
 /// </summary>
 public static class StableHash
 {

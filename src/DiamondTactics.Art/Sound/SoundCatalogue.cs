@@ -1,3 +1,4 @@
+using DiamondTactics.Art.Core;
 using DiamondTactics.Art.Sound.Dsp;
 using DiamondTactics.Art.Sound.Effects;
 using DiamondTactics.Art.Sound.Music;

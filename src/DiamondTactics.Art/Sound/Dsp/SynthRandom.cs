@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using DiamondTactics.Art.Core;
 
 namespace DiamondTactics.Art.Sound.Dsp;
 
