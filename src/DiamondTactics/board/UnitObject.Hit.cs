@@ -41,15 +41,7 @@ public sealed partial class UnitObject
     /// </summary>
     public UnitObject(int _objId, string _callBackFunction, string _attackType)
     {
-        var board = UIControl.control;
-        objId = _objId;
-        callBackFunction = _callBackFunction;
-        unit = board.current.unit[_objId];
-        icon = board.unitBg?.Find("U" + _objId);
-        obj = icon;
-        effect = icon != null && icon.childCount > EffectChildIndex ? icon.GetChild(EffectChildIndex) : null;
-
-        var struck = unit;
+        var struck = Bind(_objId, _callBackFunction);
         var kind = struck.rawUnit;
         int face = struck.face;
         string path = struck.iconPath;
@@ -79,15 +71,23 @@ public sealed partial class UnitObject
     /// <summary>A buff or cure on unit <paramref name="_objId"/>: effect frames only; the icon neither moves nor changes.</summary>
     public UnitObject(int _objId, string _callBackFunction, bool _buff)
     {
+        Bind(_objId, _callBackFunction);
+        buffing = _buff;
+        effectframeArray = ["Img/Effect/b0", "Img/Effect/b1", "Img/Effect/b2", "Img/Effect/b3", "Img/Effect/blank"];
+    }
+
+    /// <summary>Binds a hit or buff to unit <paramref name="_objId"/>, its icon and the icon's effect child.</summary>
+    private Unit Bind(int _objId, string _callBackFunction)
+    {
         var board = UIControl.control;
+        var target = board.current.unit[_objId];
         objId = _objId;
         callBackFunction = _callBackFunction;
-        unit = board.current.unit[_objId];
+        unit = target;
         icon = board.unitBg?.Find("U" + _objId);
         obj = icon;
         effect = icon != null && icon.childCount > EffectChildIndex ? icon.GetChild(EffectChildIndex) : null;
-        buffing = _buff;
-        effectframeArray = ["Img/Effect/b0", "Img/Effect/b1", "Img/Effect/b2", "Img/Effect/b3", "Img/Effect/blank"];
+        return target;
     }
 
     /// <summary>Moves the element to the next jitter position; a buff stays still.</summary>
