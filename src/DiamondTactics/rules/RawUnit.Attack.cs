@@ -48,21 +48,17 @@ public sealed partial class RawUnit
         }
 
         double t = board.raw.terrain[current.terrain[_defender.mapId]].def;
-        int column = getAgainstUnitId(_defender.unitId);
-        double a;
+        // A shield status against the strike's kind, or a table with nothing against the column, leaves it harmless.
+        byte shieldId = magic ? constant.negateId : constant.nullifyId;
+        int v = TableValue(magic ? magicAttack : phyAttack, getAgainstUnitId(_defender.unitId));
+        if (v == 0 || _defender.HasStatus(shieldId))
+        {
+            return 0;
+        }
+        double a = v;
         double b = 0;
         if (magic)
         {
-            if (_defender.HasStatus(constant.negateId))
-            {
-                return 0;
-            }
-            int v = TableValue(magicAttack, column);
-            if (v == 0)
-            {
-                return 0;
-            }
-            a = v;
             a += Bonus(_attacker, constant.spellcraftId, 10) + Bonus(_attacker, constant.spellcraft2Id, 20);
             a -= Bonus(_attacker, constant.spoilspellId, 10) + Bonus(_attacker, constant.spoilspell2Id, 20);
             b += Bonus(_defender, constant.resilientId, 10) + Bonus(_defender, constant.resilient2Id, 20);
@@ -70,16 +66,6 @@ public sealed partial class RawUnit
         }
         else
         {
-            if (_defender.HasStatus(constant.nullifyId))
-            {
-                return 0;
-            }
-            int v = TableValue(phyAttack, column);
-            if (v == 0)
-            {
-                return 0;
-            }
-            a = v;
             a += Bonus(_attacker, constant.strengthenedId, 10) + Bonus(_attacker, constant.strengthened2Id, 20);
             if (skillType == Phy15XSkillType)
             {
