@@ -80,18 +80,13 @@ internal sealed class JsonParser
 
     private object FillObject(object target, JsonTypeInfo info)
     {
-        Enter();
-        Expect('{');
-        var fields = info.fields;
-        var next = 0;
-        SkipSpace();
-        if (Peek() == '}')
+        if (!Open('{', '}'))
         {
-            _pos++;
-            Leave();
             return target;
         }
-        while (true)
+        var fields = info.fields;
+        var next = 0;
+        do
         {
             SkipSpace();
             var field = ReadKey(fields, ref next);
@@ -105,13 +100,8 @@ internal sealed class JsonParser
             {
                 ReadField(target, field);
             }
-            SkipSpace();
-            var c = Next();
-            if (c == ',') continue;
-            if (c == '}') break;
-            throw Error("expected ',' or '}'", -1);
         }
-        Leave();
+        while (MoreItems('}'));
         return target;
     }
 
@@ -167,26 +157,16 @@ internal sealed class JsonParser
 
     internal object ReadListOf<T>(JsonTypeInfo element)
     {
-        Enter();
-        Expect('[');
         var list = new List<T>();
-        SkipSpace();
-        if (Peek() == ']')
+        if (!Open('[', ']'))
         {
-            _pos++;
-            Leave();
             return list;
         }
-        while (true)
+        do
         {
             list.Add(ReadElement<T>(element));
-            SkipSpace();
-            var c = Next();
-            if (c == ',') continue;
-            if (c == ']') break;
-            throw Error("expected ',' or ']'", -1);
         }
-        Leave();
+        while (MoreItems(']'));
         return list;
     }
 
@@ -361,50 +341,28 @@ internal sealed class JsonParser
         switch (Peek())
         {
             case '{':
-                Enter();
-                _pos++;
-                SkipSpace();
-                if (Peek() == '}')
+                if (Open('{', '}'))
                 {
-                    _pos++;
-                    Leave();
-                    return;
+                    do
+                    {
+                        SkipSpace();
+                        ReadString();
+                        SkipSpace();
+                        Expect(':');
+                        SkipValue();
+                    }
+                    while (MoreItems('}'));
                 }
-                while (true)
-                {
-                    SkipSpace();
-                    ReadString();
-                    SkipSpace();
-                    Expect(':');
-                    SkipValue();
-                    SkipSpace();
-                    var c = Next();
-                    if (c == ',') continue;
-                    if (c == '}') break;
-                    throw Error("expected ',' or '}'", -1);
-                }
-                Leave();
                 return;
             case '[':
-                Enter();
-                _pos++;
-                SkipSpace();
-                if (Peek() == ']')
+                if (Open('[', ']'))
                 {
-                    _pos++;
-                    Leave();
-                    return;
+                    do
+                    {
+                        SkipValue();
+                    }
+                    while (MoreItems(']'));
                 }
-                while (true)
-                {
-                    SkipValue();
-                    SkipSpace();
-                    var c = Next();
-                    if (c == ',') continue;
-                    if (c == ']') break;
-                    throw Error("expected ',' or ']'", -1);
-                }
-                Leave();
                 return;
             case '"': ReadString(); return;
             case 't': ExpectWord("true"); return;
@@ -422,6 +380,32 @@ internal sealed class JsonParser
     }
 
     private void Leave() => _depth--;
+
+    /// <summary>Enters the object or array at the cursor; false when it closes at once, already left.</summary>
+    private bool Open(char open, char close)
+    {
+        Enter();
+        Expect(open);
+        SkipSpace();
+        if (Peek() != close)
+        {
+            return true;
+        }
+        _pos++;
+        Leave();
+        return false;
+    }
+
+    /// <summary>After a member or element: true when a ',' brings another, false when <paramref name="close"/> ends the container.</summary>
+    private bool MoreItems(char close)
+    {
+        SkipSpace();
+        var c = Next();
+        if (c == ',') return true;
+        if (c != close) throw Error("expected ',' or '" + close + "'", -1);
+        Leave();
+        return false;
+    }
 
     private void SkipSpace()
     {
