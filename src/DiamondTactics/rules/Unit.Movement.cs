@@ -252,15 +252,8 @@ public sealed partial class Unit
     /// The reach search: depth first from each neighbour in the order up, right, down, left, listing
     /// cells in first-reached order with the cheapest cost found; a cheaper arrival expands again.
     /// </summary>
-    private sealed class MoveSearch
+    private sealed class MoveSearch : CellSearch
     {
-        private readonly Unit _unit;
-        private readonly CurrentData _current;
-        private readonly List<Terrain> _terrainKinds;
-        private readonly int _width;
-        private readonly int _height;
-        private readonly bool _nimble;
-        private readonly bool _waterWalk;
         private readonly int[] _listedAt;
         private int _max;
 
@@ -268,14 +261,8 @@ public sealed partial class Unit
         public readonly List<int> costs = new();
 
         public MoveSearch(Unit unit)
+            : base(unit)
         {
-            _unit = unit;
-            _current = current;
-            _terrainKinds = raw.terrain;
-            _width = _current.map.width;
-            _height = _current.map.height;
-            _nimble = unit.HasStatus(constant.nimbleId);
-            _waterWalk = unit.rawUnit.moveType == RawData.WaterWalkMoveType;
             _listedAt = new int[_width * _height];
             Array.Fill(_listedAt, -1);
         }
@@ -294,22 +281,12 @@ public sealed partial class Unit
 
         private void moveable(int x, int y, int remaining, int prevCell)
         {
-            if (x < 0 || y < 0 || x >= _width || y >= _height || remaining == 0)
+            if (remaining == 0 || !OnBoard(x, y))
             {
                 return;
             }
             int cell = x * _height + y;
-            int holder = _current.unitMap[cell];
-            if (holder != 0 && _current.unit[holder - 1].side != _unit.side)
-            {
-                return;
-            }
-            byte terrainId = _current.terrain[cell];
-            if (_waterWalk && !raw.canWaterWalk(terrainId, _current.terrain[prevCell]))
-            {
-                return;
-            }
-            int cost = _terrainKinds[terrainId].getMoveCost(_unit.unitId);
+            int cost = EntryCost(cell, prevCell);
             if (cost == 0 || remaining < cost)
             {
                 return;

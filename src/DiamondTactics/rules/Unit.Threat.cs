@@ -54,16 +54,9 @@ public sealed partial class Unit
     /// every cell the new one could reach, so the lists and their order are unchanged while the work
     /// stays within cells × steps instead of growing with the number of paths.
     /// </summary>
-    private sealed class ThreatSearch
+    private sealed class ThreatSearch : CellSearch
     {
-        private readonly Unit _unit;
-        private readonly CurrentData _current;
-        private readonly List<Terrain> _terrainKinds;
         private readonly Constant _constant;
-        private readonly int _width;
-        private readonly int _height;
-        private readonly bool _nimble;
-        private readonly bool _waterWalk;
         private readonly bool[] _reached;
         private readonly bool[] _struck;
         private readonly int[] _bestExpanded;
@@ -72,15 +65,9 @@ public sealed partial class Unit
         public readonly List<int> strike = new();
 
         public ThreatSearch(Unit unit)
+            : base(unit)
         {
-            _unit = unit;
-            _current = current;
-            _terrainKinds = raw.terrain;
             _constant = constant;
-            _width = _current.map.width;
-            _height = _current.map.height;
-            _nimble = unit.HasStatus(_constant.nimbleId);
-            _waterWalk = unit.rawUnit.moveType == RawData.WaterWalkMoveType;
             int cells = _width * _height;
             _reached = new bool[cells];
             _struck = new bool[cells];
@@ -127,27 +114,13 @@ public sealed partial class Unit
 
         private void enemyMoveable(int x, int y, int remaining, int prevCell)
         {
-            if (x < 0 || y < 0 || x >= _width || y >= _height)
+            if (!OnBoard(x, y))
             {
                 return;
             }
             int cell = x * _height + y;
-            int holder = _current.unitMap[cell];
-            if (holder != 0 && _current.unit[holder - 1].side != _unit.side)
-            {
-                return;
-            }
-            byte terrainId = _current.terrain[cell];
-            int cost = _terrainKinds[terrainId].getMoveCost(_unit.unitId);
-            if (cost == 0)
-            {
-                return;
-            }
-            if (_waterWalk && !raw.canWaterWalk(terrainId, _current.terrain[prevCell]))
-            {
-                return;
-            }
-            if (remaining < cost)
+            int cost = EntryCost(cell, prevCell);
+            if (cost == 0 || remaining < cost)
             {
                 return;
             }
@@ -246,7 +219,7 @@ public sealed partial class Unit
 
         private void enemyAttackable(int x, int y)
         {
-            if (x < 0 || y < 0 || x >= _width || y >= _height)
+            if (!OnBoard(x, y))
             {
                 return;
             }
