@@ -206,11 +206,7 @@ internal sealed class JsonParser
         SkipSpace();
         var at = _pos;
         var token = NumberToken(out var integral);
-        long v;
-        if (integral && long.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out v))
-        {
-        }
-        else
+        if (!integral || !long.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v))
         {
             // 3.0 or 1e2 still name a whole number.
             var d = double.Parse(token, NumberStyles.Float, CultureInfo.InvariantCulture);

@@ -91,7 +91,7 @@ public sealed partial class Unit
             string attackType = _unit.rawUnit.attackType;
             int range1 = _unit.rawUnit.attackRange[0];
             int range2 = _unit.revisedRange2;
-            if (attackType == "Phy")
+            if (attackType == RawUnit.PhyAttackType)
             {
                 foreach (int cell in reach)
                 {
@@ -103,7 +103,7 @@ public sealed partial class Unit
                     setEnemyAttackableIDs(cell / _height, cell % _height, range1, range2);
                 }
             }
-            else if (attackType == "Magic")
+            else if (attackType == RawUnit.MagicAttackType)
             {
                 setEnemyAttackableIDs(x, y, range1, range2);
             }
