@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace DiamondTactics.Engine.Io;
@@ -378,6 +379,7 @@ internal sealed class JsonParser
     private void Leave() => _depth--;
 
     /// <summary>Enters the object or array at the cursor; false when it closes at once, already left.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Open(char open, char close)
     {
         Enter();
@@ -393,6 +395,7 @@ internal sealed class JsonParser
     }
 
     /// <summary>After a member or element: true when a ',' brings another, false when <paramref name="close"/> ends the container.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool MoreItems(char close)
     {
         SkipSpace();
