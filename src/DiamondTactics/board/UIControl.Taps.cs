@@ -1,9 +1,8 @@
 namespace DiamondTactics.Board;
 
 /// <summary>
-/// The least forms of operations whose full behaviour belongs to the tap state machine, the end of
-/// the match and the title screen. Each keeps what the board relies on today and is replaced by
-/// its full form.
+/// The least forms of the tap operations; each keeps what the board relies on today and is
+/// replaced by its full form.
 /// </summary>
 public partial class UIControl
 {
@@ -41,26 +40,5 @@ public partial class UIControl
         RemoveMoveIcon("");
         current.usingSkillId = 0;
         attacking = false;
-    }
-
-    /// <summary>Labels the title screen and the confirm box in the language of the settings.</summary>
-    public void ChangeLang()
-    {
-        resumeGameButton?.SetActive(goal.resume);
-        SetLabel(newGameButtonText, GetTranslation("NEW GAME"));
-        SetLabel(newGameTitle, GetTranslation("NEW GAME"));
-        SetLabel(resumeGameButtonText, GetTranslation("RESUME"));
-        SetLabel(randomGameButtonText, GetTranslation("Random Game"));
-        SetLabel(campaignButtonText, GetTranslation("Campaign"));
-        SetLabel(confirmOKButtonText, GetTranslation("OK"));
-        SetLabel(confirmCancelButtonText, GetTranslation("Cancel"));
-    }
-
-    private static void SetLabel(Engine.Ui.Element? _element, string _text)
-    {
-        if (_element?.label != null)
-        {
-            _element.label.text = _text;
-        }
     }
 }
