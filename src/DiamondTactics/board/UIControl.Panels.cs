@@ -57,13 +57,6 @@ public partial class UIControl
         AudioControl.control?.PlayClick();
     }
 
-    /// <summary>Hides the panel opened last as the current one.</summary>
-    public void ClosePanel()
-    {
-        currentPanel?.SetActive(false);
-        AudioControl.control?.PlayCancel();
-    }
-
     /// <summary>The message box, both texts translated.</summary>
     public void OpenMsgPanel(string _title, string _msg)
     {
