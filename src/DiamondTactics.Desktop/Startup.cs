@@ -19,10 +19,12 @@ public static class Startup
 
     /// <summary>
     /// The art project's painter and synthesiser answer every picture and sound path that no file
-    /// under Assets/ overrides. The painter also paints a board's pictures ahead, in parallel.
+    /// under Assets/ overrides; its decoder reads the override pictures. The painter also paints a
+    /// board's pictures ahead, in parallel.
     /// </summary>
     private static void RegisterProviders(Host host, Synthesiser synthesiser)
     {
+        host.resources.RegisterPictureDecoder(new PictureDecoder());
         var painter = new Painter();
         host.resources.RegisterPictureProvider(painter);
         BoardPictures.prepainter = painter.Prepaint;
