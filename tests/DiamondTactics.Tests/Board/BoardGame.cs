@@ -34,6 +34,7 @@ internal sealed class BoardGame : IDisposable
     {
         backend = new HeadlessBackend(width, height);
         host = new Host(backend, new Storage(_data.path), new Resources(AppContext.BaseDirectory));
+        host.resources.RegisterPictureDecoder(new PictureDecoder());
         host.resources.RegisterPictureProvider(SharedPainter);
         BoardPictures.prepainter = SharedPainter.Prepaint;
         if (frameBeforeBoot is { } frameTime)
