@@ -287,6 +287,8 @@ public partial class UIControl
             goal.Save(goal.resume);
         }
         attacking = false;
+        RefreshPowerMeter();
+        RefreshNextButton();
     }
 
     /// <summary>The skill panel's OK: marks the slot's targets; the next tap on one previews it.</summary>

@@ -3,6 +3,7 @@ using DiamondTactics.Board;
 using DiamondTactics.Engine.Assets;
 using DiamondTactics.Engine.Media;
 using DiamondTactics.Engine.Ui;
+using DiamondTactics.Panels;
 
 namespace DiamondTactics.Screens;
 
@@ -39,6 +40,7 @@ public sealed class GameScreenLayout
     private static readonly Color StateColour = new(1f, 0.86f, 0.3f, 1f);
 
     private readonly LayoutKit _kit;
+    private BannerLayout _banner = null!;
 
     private GameScreenLayout(Resources resources)
     {
@@ -103,6 +105,11 @@ public sealed class GameScreenLayout
     public Element selectLeaderPanel { get; private set; } = null!;
     public Element skillPanel { get; private set; } = null!;
     public Element powerPanel { get; private set; } = null!;
+
+    public RandomGamePanelLayout randomGame { get; private set; } = null!;
+    public SelectLeaderPanelLayout selectLeader { get; private set; } = null!;
+    public UnitPanelLayout unitCard { get; private set; } = null!;
+    public DeployPanelLayout deploy { get; private set; } = null!;
 
     public Element msgPanel { get; private set; } = null!;
     public Element msgTitle { get; private set; } = null!;
@@ -198,9 +205,11 @@ public sealed class GameScreenLayout
         ui.confirmLabel = confirmLabel;
         ui.confirmOKButtonText = confirmOKButtonText;
         ui.confirmCancelButtonText = confirmCancelButtonText;
-        ui.sparkPanel = sparkPanel;
-        ui.sparkMsg = sparkMsg;
-        ui.sparkMsgShadow = sparkMsgShadow;
+        _banner.Link(ui);
+
+        endTurnButton.button!.onClick.RemoveAllListeners();
+        endTurnButton.button.onClick.AddListener(ui.EndTurn);
+        Panels.PanelParts.Bind(msgCloseButton, ui.CloseMsgPanel);
     }
 
     // ---- templates ------------------------------------------------------------------------
@@ -363,12 +372,10 @@ public sealed class GameScreenLayout
 
     private void BuildBanner(Canvas canvas)
     {
-        sparkPanel = LayoutKit.Fill(LayoutKit.Stretch(canvas, "SparkPanel"), new Color(0, 0, 0, 0.45f));
-        sparkPanel.button = new ButtonPart();
-        var band = LayoutKit.Fill(LayoutKit.Rect(sparkPanel, "Band", LayoutKit.Centre, Vector2.Zero, new Vector2(4000, 120)), new Color(0.04f, 0.05f, 0.08f, 0.85f), blocksTaps: false);
-        sparkMsgShadow = LayoutKit.Label(LayoutKit.Rect(band, "SparkMsgShadow", LayoutKit.Centre, new Vector2(3, -3), new Vector2(1000, 100)), "", 56, colour: ShadowColour);
-        sparkMsg = LayoutKit.Label(LayoutKit.Rect(band, "SparkMsg", LayoutKit.Centre, Vector2.Zero, new Vector2(1000, 100)), "", 56);
-        sparkPanel.SetActive(false);
+        _banner = BannerLayout.Build(canvas);
+        sparkPanel = _banner.sparkPanel;
+        sparkMsg = _banner.sparkMsg;
+        sparkMsgShadow = _banner.sparkMsgShadow;
     }
 
     private void BuildPanels(Canvas canvas)
@@ -386,6 +393,20 @@ public sealed class GameScreenLayout
         // These two lie over whatever panel is open.
         selectLeaderPanel = LayoutKit.PanelRoot(canvas, "SelectLeaderPanel", full);
         unitPanel = LayoutKit.PanelRoot(canvas, "UnitPanel", full);
+
+        randomGame = RandomGamePanelLayout.Build(randomGamePanel);
+        selectLeader = SelectLeaderPanelLayout.Build(selectLeaderPanel);
+        unitCard = UnitPanelLayout.Build(unitPanel, templates);
+        deploy = DeployPanelLayout.Build(deployPanel, templates);
+    }
+
+    /// <summary>Hands the panels' elements to their controllers, made after the board and sound controllers.</summary>
+    public void LinkPanels(UIControl ui, RandomGamePanelControl random, SelectLeaderPanelControl leaders, UnitPanelControl unit, DeployPanelControl deployer)
+    {
+        randomGame.Link(random, ui);
+        selectLeader.Link(leaders);
+        unitCard.Link(unit);
+        deploy.Link(deployer, ui);
     }
 
     private void BuildBoxes(Canvas canvas)
