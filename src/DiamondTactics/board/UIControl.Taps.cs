@@ -171,7 +171,7 @@ public partial class UIControl
             var terrain = raw.terrain[current.terrain[_mapId]];
             if (terrain.canDeploy(current.side))
             {
-                OpenDeployRoad(_mapId);
+                OpenDeployPanel(_mapId);
             }
             ResetUnitAnimation();
             ShowTerrainMenu(_mapId, "", -1);
@@ -287,8 +287,6 @@ public partial class UIControl
             goal.Save(goal.resume);
         }
         attacking = false;
-        RefreshPowerMeter();
-        RefreshNextButton();
     }
 
     /// <summary>The skill panel's OK: marks the slot's targets; the next tap on one previews it.</summary>
@@ -351,14 +349,6 @@ public partial class UIControl
             nextUnitId = i;
             return;
         }
-    }
-
-    /// <summary>
-    /// Where a tap on an empty own base or temple opens the deploy panel; the panel's opener comes
-    /// with the in-match panels, and until then the cell shows its strip only.
-    /// </summary>
-    private void OpenDeployRoad(int _mapId)
-    {
     }
 
     private bool CanStillAct(Unit _unit) =>

@@ -93,6 +93,7 @@ public sealed class TapMonkeyTests
     {
         var board = game.board;
         var map = game.current.map;
+        TapBanner(game);
         int roll = rng.Next(100);
         if (roll < 12)
         {
@@ -130,7 +131,7 @@ public sealed class TapMonkeyTests
         }
     }
 
-    // The turn passes as the end of a turn leaves it: the other side to play, its units ready.
+    // The turn ends as its button ends it, and the banner is tapped away.
     private static void PassTurn(BoardGame game)
     {
         game.Settle();
@@ -138,20 +139,17 @@ public sealed class TapMonkeyTests
         {
             return;
         }
-        var current = game.current;
-        current.side = (byte)(1 - current.side);
-        foreach (var unit in current.unit)
+        game.board.ConfirmEndTurn();
+        TapBanner(game);
+    }
+
+    private static void TapBanner(BoardGame game)
+    {
+        var banner = game.board.sparkPanel!;
+        if (banner.activeSelf && !Decided(game))
         {
-            if (unit.state != game.raw.constant.deadId)
-            {
-                unit.state = 0;
-                unit.ep = unit.rawUnit.epMax;
-                unit.sp = unit.rawUnit.spMax;
-                unit.prevMapId = -1;
-            }
+            banner.button!.onClick.Invoke();
         }
-        game.board.RefreshUnitIcons();
-        game.board.ShowGameMenu();
     }
 
     private static void PressSomeButton(BoardGame game, Random rng)

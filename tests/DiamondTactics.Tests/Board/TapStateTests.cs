@@ -18,6 +18,7 @@ public sealed class TapStateTests
         ["R2"] = (4, 3),
         ["W"] = (2, 4),
         ["F"] = (7, 0),
+        ["D"] = (6, 6),
     };
 
     private static BoardGame Arena()
@@ -197,6 +198,31 @@ public sealed class TapStateTests
         Assert.Single(Log.Lines);
         Assert.StartsWith("<color=red>Error: MapClick outside the board", Log.Lines[0]);
         Assert.Equal(before, State(game));
+    }
+
+    [Theory]
+    [InlineData(10, 0, true)]
+    [InlineData(16, 0, true)]
+    [InlineData(11, 1, true)]
+    [InlineData(11, 0, false)]
+    [InlineData(9, 0, false)]
+    [InlineData(0, 0, false)]
+    public void An_empty_own_base_or_temple_opens_the_deploy_panel_with_the_strip_and_clears_the_markers(byte terrain, byte side, bool deploys)
+    {
+        using var game = Arena();
+        var board = game.board;
+        game.current.terrain[game.Cell(6, 6)] = terrain;
+        game.current.side = side;
+        game.Tap(3, 3);
+        Assert.NotEmpty(game.Markers());
+
+        game.Tap(6, 6);
+        Assert.Equal(deploys, board.deployPanel!.activeSelf);
+        Assert.True(board.terrainMenu!.activeSelf);
+        Assert.True(board.gameMenu!.activeSelf);
+        Assert.False(board.unitMenu!.activeSelf);
+        Assert.Empty(game.Markers());
+        Assert.Equal("1/D/B/-", State(game));
     }
 
     [Fact]
