@@ -70,7 +70,7 @@ public partial class AIControl
         _captureable = new bool[current.unitMap.Length];
         for (int cell = 0; cell < current.unitMap.Length; cell++)
         {
-            if (current.unitMap[cell] < 1 && PendingOperations.canCapture(raw.terrain[current.terrain[cell]], side))
+            if (current.unitMap[cell] < 1 && raw.terrain[current.terrain[cell]].canCapture(side))
             {
                 captureableMapId.Add(cell);
                 _captureable[cell] = true;
@@ -134,7 +134,7 @@ public partial class AIControl
         {
             return;
         }
-        PendingOperations.ConfirmEndTurn();
+        UIControl.control.ConfirmEndTurn();
     }
 
     private bool Deploy()

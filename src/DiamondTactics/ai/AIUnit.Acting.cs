@@ -52,7 +52,7 @@ public partial class AIUnit
 
     internal void Recruit()
     {
-        PendingOperations.Recruit();
+        PendingOperations.Recruit(self);
         if (current.recruitableId.Count > 0)
         {
             MapClick(current.recruitableId[0]);
@@ -65,7 +65,7 @@ public partial class AIUnit
     {
         foreach (int cell in moveableId)
         {
-            if (current.unitMap[cell] == 0 && PendingOperations.canCapture(terrainAt(cell), current.side))
+            if (current.unitMap[cell] == 0 && terrainAt(cell).canCapture(current.side))
             {
                 MapClick(cell);
                 return true;
@@ -95,7 +95,7 @@ public partial class AIUnit
         var cells = current.unloadableId;
         for (int i = 0; i < cells.Count; i++)
         {
-            if (PendingOperations.canCapture(terrainAt(cells[i]), self.side))
+            if (terrainAt(cells[i]).canCapture(self.side))
             {
                 UnloadUnit(i);
                 return true;

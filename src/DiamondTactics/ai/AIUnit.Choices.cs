@@ -23,7 +23,7 @@ public partial class AIUnit
 
     internal bool checkLowHP(int _checkSp, int _goType)
     {
-        if (self.hp < Unit.MaxHp && PendingOperations.canHeal(terrainAt(self.mapId), self))
+        if (self.hp < Unit.MaxHp && terrainAt(self.mapId).canHeal(self))
         {
             Stay();
             return true;

@@ -195,12 +195,12 @@ public partial class AIUnit
         {
             return false;
         }
-        if (PendingOperations.showRecruitButton(self))
+        if (self.showRecruitButton)
         {
             Recruit();
             return true;
         }
-        if (PendingOperations.showCaptureButton(self))
+        if (self.showCaptureButton)
         {
             Capture();
             return true;
@@ -323,12 +323,12 @@ public partial class AIUnit
         {
             return false;
         }
-        if (PendingOperations.showRecruitButton(self))
+        if (self.showRecruitButton)
         {
             Recruit();
             return true;
         }
-        if (PendingOperations.showCaptureButton(self))
+        if (self.showCaptureButton)
         {
             Capture();
             return true;

@@ -401,9 +401,9 @@ public partial class AIUnit
             case CaptureTarget:
                 return planner?.IsCaptureable(_cell) == true;
             case CaptureOrHealTarget:
-                return planner?.IsCaptureable(_cell) == true || PendingOperations.canHeal(terrainAt(_cell), self);
+                return planner?.IsCaptureable(_cell) == true || terrainAt(_cell).canHeal(self);
             case HealTarget:
-                return PendingOperations.canHeal(terrainAt(_cell), self);
+                return terrainAt(_cell).canHeal(self);
             case EnemyHQTarget:
                 return _cell == enemyHqMapId;
             case FavEnemyTarget:
