@@ -278,7 +278,7 @@ public sealed partial class Unit
             DeployUnit(skill.p1.Length > 0 ? skill.p1[0] : (byte)0, _mapId);
             return;
         }
-        var (kind, value) = SkillPreview(skill, UnitOn(_mapId));
+        var (kind, value) = SkillPreview(_id, UnitOn(_mapId));
         if (kind != "")
         {
             UIControl.control.ShowTerrainMenu(_mapId, kind, value);
@@ -286,9 +286,14 @@ public sealed partial class Unit
         AudioControl.control?.PlayClick();
     }
 
-    /// <summary>The strip's kind text and value for a skill aimed at <paramref name="target"/>; −1 shows the kind without a number.</summary>
-    private (string kind, int value) SkillPreview(Skill skill, Unit? target)
+    /// <summary>
+    /// What the first tap on <paramref name="_target"/> previews for the slot's skill: the strip's kind
+    /// text ("" for none) and its value, −1 showing the kind without a number. Reads the skill in use.
+    /// </summary>
+    public (string kind, int value) SkillPreview(byte _id, Unit? _target)
     {
+        var skill = raw.skill[rawUnit.skillId[_id]];
+        var target = _target;
         int amount = skill.p1.Length > 0 ? skill.p1[0] : 0;
         int strike = target == null ? 0 : rawUnit.getAttackValue(target, this, false);
         switch (skill.type)
