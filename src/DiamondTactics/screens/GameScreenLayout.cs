@@ -39,6 +39,7 @@ public sealed class GameScreenLayout
     private static readonly Color StateColour = new(1f, 0.86f, 0.3f, 1f);
 
     private readonly LayoutKit _kit;
+    private BannerLayout _banner = null!;
 
     private GameScreenLayout(Resources resources)
     {
@@ -198,9 +199,10 @@ public sealed class GameScreenLayout
         ui.confirmLabel = confirmLabel;
         ui.confirmOKButtonText = confirmOKButtonText;
         ui.confirmCancelButtonText = confirmCancelButtonText;
-        ui.sparkPanel = sparkPanel;
-        ui.sparkMsg = sparkMsg;
-        ui.sparkMsgShadow = sparkMsgShadow;
+        _banner.Link(ui);
+
+        endTurnButton.button!.onClick.RemoveAllListeners();
+        endTurnButton.button.onClick.AddListener(ui.EndTurn);
     }
 
     // ---- templates ------------------------------------------------------------------------
@@ -363,12 +365,10 @@ public sealed class GameScreenLayout
 
     private void BuildBanner(Canvas canvas)
     {
-        sparkPanel = LayoutKit.Fill(LayoutKit.Stretch(canvas, "SparkPanel"), new Color(0, 0, 0, 0.45f));
-        sparkPanel.button = new ButtonPart();
-        var band = LayoutKit.Fill(LayoutKit.Rect(sparkPanel, "Band", LayoutKit.Centre, Vector2.Zero, new Vector2(4000, 120)), new Color(0.04f, 0.05f, 0.08f, 0.85f), blocksTaps: false);
-        sparkMsgShadow = LayoutKit.Label(LayoutKit.Rect(band, "SparkMsgShadow", LayoutKit.Centre, new Vector2(3, -3), new Vector2(1000, 100)), "", 56, colour: ShadowColour);
-        sparkMsg = LayoutKit.Label(LayoutKit.Rect(band, "SparkMsg", LayoutKit.Centre, Vector2.Zero, new Vector2(1000, 100)), "", 56);
-        sparkPanel.SetActive(false);
+        _banner = BannerLayout.Build(canvas);
+        sparkPanel = _banner.sparkPanel;
+        sparkMsg = _banner.sparkMsg;
+        sparkMsgShadow = _banner.sparkMsgShadow;
     }
 
     private void BuildPanels(Canvas canvas)
