@@ -1,7 +1,6 @@
 using DiamondTactics.Art;
 using DiamondTactics.Art.Sound;
 using DiamondTactics.Board;
-using DiamondTactics.Content;
 using DiamondTactics.Engine.Core;
 using DiamondTactics.Screens;
 using DiamondTactics.Sound;
@@ -30,11 +29,9 @@ public static class Startup
         host.resources.RegisterPictureProvider(painter);
         BoardPictures.prepainter = painter.Prepaint;
         host.resources.RegisterSoundProvider(synthesiser);
-        // Each piece of music takes over half a second to render: render everything on worker
-        // threads from the start, the short effects first (the sound controller takes them at
-        // once); a track asked for before its clip is done starts when it is.
+        // The effects render on worker threads while the window opens (the sound controller takes
+        // them at once); music needs nothing ahead, as it is made while it plays.
         synthesiser.Prepare(SoundClips.Effects);
-        synthesiser.Prepare(SoundClips.Music(new Constant().bgmCount));
     }
 
     /// <summary>
@@ -45,5 +42,6 @@ public static class Startup
     {
         GameBoot.AddBoardController(host);
         SoundScreen.AddSoundController(host, synthesiser.IsReady);
+        GameBoot.AddPanelControllers(host);
     }
 }
