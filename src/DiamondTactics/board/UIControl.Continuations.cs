@@ -18,7 +18,7 @@ public partial class UIControl
             ShowGameMenu();
             if (aiTurn)
             {
-                Schedule(AIThinkOperation, AIThinkDelay);
+                ScheduleAIThink();
             }
             return;
         }
@@ -32,7 +32,7 @@ public partial class UIControl
         RefreshUnitIcon(unit, true);
         if (aiTurn)
         {
-            Schedule(AIThinkOperation, AIThinkDelay);
+            ScheduleAIThink();
         }
     }
 
