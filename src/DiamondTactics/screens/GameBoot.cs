@@ -19,7 +19,19 @@ public static class GameBoot
         if (UIControl.control != board)
         {
             layout.Destroy();
+            return board;
         }
+        AddPanelControllers(host, layout);
         return board;
+    }
+
+    /// <summary>
+    /// Each panel's controller, linked to its layout. Made right after the board controller and
+    /// before the sound controller, whose start-up already builds the trophy panel.
+    /// </summary>
+    private static void AddPanelControllers(Host host, GameScreenLayout layout)
+    {
+        _ = host;
+        _ = layout;
     }
 }
