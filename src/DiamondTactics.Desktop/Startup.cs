@@ -1,7 +1,6 @@
 using DiamondTactics.Art;
 using DiamondTactics.Art.Sound;
 using DiamondTactics.Board;
-using DiamondTactics.Content;
 using DiamondTactics.Engine.Core;
 using DiamondTactics.Screens;
 using DiamondTactics.Sound;
@@ -20,19 +19,19 @@ public static class Startup
 
     /// <summary>
     /// The art project's painter and synthesiser answer every picture and sound path that no file
-    /// under Assets/ overrides. The painter also paints a board's pictures ahead, in parallel.
+    /// under Assets/ overrides; its decoder reads the override pictures. The painter also paints a
+    /// board's pictures ahead, in parallel.
     /// </summary>
     private static void RegisterProviders(Host host, Synthesiser synthesiser)
     {
+        host.resources.RegisterPictureDecoder(new PictureDecoder());
         var painter = new Painter();
         host.resources.RegisterPictureProvider(painter);
         BoardPictures.prepainter = painter.Prepaint;
         host.resources.RegisterSoundProvider(synthesiser);
-        // Each piece of music takes over half a second to render: render everything on worker
-        // threads from the start, the short effects first (the sound controller takes them at
-        // once); a track asked for before its clip is done starts when it is.
+        // The effects render on worker threads while the window opens (the sound controller takes
+        // them at once); music needs nothing ahead, as it is made while it plays.
         synthesiser.Prepare(SoundClips.Effects);
-        synthesiser.Prepare(SoundClips.Music(new Constant().bgmCount));
     }
 
     /// <summary>
@@ -43,5 +42,6 @@ public static class Startup
     {
         GameBoot.AddBoardController(host);
         SoundScreen.AddSoundController(host, synthesiser.IsReady);
+        GameBoot.AddPanelControllers(host);
     }
 }

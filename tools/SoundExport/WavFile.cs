@@ -10,7 +10,7 @@ public static class WavFile
     {
         using var stream = File.Create(file);
         using var writer = new BinaryWriter(stream, Encoding.ASCII);
-        int dataBytes = clip.Samples.Length * 2;
+        int dataBytes = checked((int)(clip.Frames * clip.Channels * 2));
         writer.Write("RIFF"u8);
         writer.Write(36 + dataBytes);
         writer.Write("WAVE"u8);
@@ -24,6 +24,13 @@ public static class WavFile
         writer.Write((short)16);
         writer.Write("data"u8);
         writer.Write(dataBytes);
-        foreach (short sample in clip.Samples) writer.Write(sample);
+        // One pass, read a stretch at a time: music is made as it is read.
+        using var samples = clip.OpenStream(loop: false);
+        var buffer = new short[4096 * clip.Channels];
+        int frames;
+        while ((frames = samples.Read(buffer)) > 0)
+        {
+            foreach (short sample in buffer.AsSpan(0, frames * clip.Channels)) writer.Write(sample);
+        }
     }
 }

@@ -44,14 +44,45 @@ public static class SoundCatalogue
     public static Score? Compose(string path) =>
         music.TryGetValue(path, out var piece) ? piece.Compose(new SynthRandom(StableHash.Of(path)).Fork("composition")) : null;
 
-    /// <summary>Interleaved stereo samples for the path, or null when no recipe makes it.</summary>
-    public static short[]? Render(string path, int sampleRate)
+    /// <summary>How far above the loudness a mix's peak may go before the limiter takes it.</summary>
+    public const double MusicMaxPeak = 1.15;
+
+    /// <summary>
+    /// The gain that brings each piece to its score's loudness, as <see cref="MusicStream.MeasureGain"/>
+    /// finds over one pass: measuring takes as long as making the piece, so music made as it plays
+    /// takes it from here. A test checks each figure against the measurement.
+    /// </summary>
+    private static readonly Dictionary<string, float> musicGains = new(StringComparer.Ordinal)
     {
-        var random = new SynthRandom(StableHash.Of(path));
-        if (effects.TryGetValue(path, out var effect)) return effect.Render(random, sampleRate);
+        [SoundPaths.Title] = 0.9337066f,
+        [SoundPaths.Win] = 0.6865705f,
+        [SoundPaths.Lost] = 0.6889911f,
+        [SoundPaths.War(1)] = 0.981022f,
+        [SoundPaths.War(2)] = 0.8329767f,
+        [SoundPaths.War(3)] = 0.854303f,
+        [SoundPaths.War(4)] = 1.0990314f,
+        [SoundPaths.War(5)] = 1.2618035f,
+        [SoundPaths.War(6)] = 0.66359967f,
+    };
+
+    /// <summary>The gain the catalogue keeps for a piece of music.</summary>
+    public static float MusicGain(string path) => musicGains[path];
+
+    /// <summary>The generator a piece of music is played with (its score has one of its own).</summary>
+    public static SynthRandom Performance(string path) => new SynthRandom(StableHash.Of(path)).Fork("performance");
+
+    /// <summary>Interleaved stereo samples of an effect, or null when no effect recipe has the path.</summary>
+    public static short[]? RenderEffect(string path, int sampleRate) =>
+        effects.TryGetValue(path, out var effect) ? effect.Render(new SynthRandom(StableHash.Of(path)), sampleRate) : null;
+
+    /// <summary>A piece of music made as it plays, from its start, or null when the path names none.</summary>
+    public static MusicStream? OpenMusic(string path, int sampleRate, bool loop)
+    {
         var score = Compose(path);
-        if (score is null) return null;
-        var mix = ScoreRenderer.Mix(score, random.Fork("performance"), sampleRate);
-        return PcmWriter.ToPcm(mix, score.Loudness, maxPeak: 1.15);
+        return score is null ? null : OpenMusic(path, score, sampleRate, loop);
     }
+
+    /// <summary>A piece of music made as it plays, from a score already composed for the path.</summary>
+    public static MusicStream OpenMusic(string path, Score score, int sampleRate, bool loop) =>
+        new(score, Performance(path), sampleRate, musicGains[path], loop);
 }

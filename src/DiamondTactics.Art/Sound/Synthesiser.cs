@@ -1,13 +1,15 @@
 using System.Collections.Concurrent;
+using DiamondTactics.Art.Sound.Sequencing;
 using DiamondTactics.Engine.Media;
 
 namespace DiamondTactics.Art.Sound;
 
 /// <summary>
-/// The game's built-in sound: every effect and piece of music rendered from its recipe, the same
-/// samples for the same path every time. <see cref="Prepare"/> renders clips in the background
-/// ahead of need, and a later <see cref="Render"/> of a prepared path waits for that work rather
-/// than starting again.
+/// The game's built-in sound: every effect and piece of music made from its recipe, the same
+/// samples for the same path every time. Effects are rendered whole; a piece of music comes back
+/// at once as a clip that is made as it plays, so it costs nothing until it plays and then holds
+/// only what is sounding. <see cref="Prepare"/> renders effects in the background ahead of need,
+/// and a later <see cref="Render"/> of a prepared path waits for that work rather than starting again.
 /// </summary>
 public sealed class Synthesiser : ISoundProvider
 {
@@ -24,8 +26,8 @@ public sealed class Synthesiser : ISoundProvider
 
     /// <summary>
     /// Starts rendering the paths in the background, for a later <see cref="Render"/> to pick up
-    /// (the clip is held until then). The game's start-up can prepare the music this way while the
-    /// window opens, so loading the six battle tracks does not stall the first frames.
+    /// (the clip is held until then). The game's start-up prepares the effects this way while the
+    /// window opens.
     /// </summary>
     public void Prepare(IEnumerable<string> paths)
     {
@@ -38,7 +40,12 @@ public sealed class Synthesiser : ISoundProvider
 
     private static SoundClip? RenderNow(string path)
     {
-        short[]? samples = SoundCatalogue.Render(path, SoundFormat.SampleRate);
-        return samples is null ? null : new SoundClip(path, SoundFormat.SampleRate, SoundFormat.Channels, samples);
+        short[]? samples = SoundCatalogue.RenderEffect(path, SoundFormat.SampleRate);
+        if (samples != null) return new SoundClip(path, SoundFormat.SampleRate, SoundFormat.Channels, samples);
+        var score = SoundCatalogue.Compose(path);
+        if (score is null) return null;
+        // Composed once; each play makes the piece afresh from its start.
+        return new SoundClip(path, SoundFormat.SampleRate, SoundFormat.Channels, MusicStream.FramesOf(score, SoundFormat.SampleRate),
+            loop => SoundCatalogue.OpenMusic(path, score, SoundFormat.SampleRate, loop));
     }
 }

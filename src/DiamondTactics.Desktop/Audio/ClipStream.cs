@@ -1,44 +1,52 @@
+using DiamondTactics.Engine.Audio;
 using DiamondTactics.Engine.Media;
 using Raylib_cs;
 
 namespace DiamondTactics.Desktop.Audio;
 
 /// <summary>
-/// Feeds a clip to a Raylib audio stream one buffer at a time, wrapping round for loops, so long
-/// music never has to be converted in one go and nothing stalls a frame.
+/// Feeds a clip to a Raylib audio stream one buffer at a time, wrapping round for loops. A clip
+/// held whole is copied straight from memory; music made as it plays is made on a worker thread
+/// a few buffers ahead, and the frame thread only copies what is ready, so nothing stalls a frame.
 /// </summary>
 internal sealed class ClipStream : IDisposable
 {
     /// <summary>Frames in each of the stream's two buffers: long enough to ride out a slow frame.</summary>
     public const int BufferFrames = 8192;
 
-    private readonly SoundClip _clip;
-    private readonly bool _loop;
+    // How far ahead of the device made music is kept, and how much the worker makes at a time.
+    private const int AheadFrames = BufferFrames * 4;
+    private const int MakeFrames = BufferFrames / 4;
+
+    private readonly int _channels;
+    private readonly ISampleStream? _direct;
+    private readonly ReadAheadStream? _ahead;
     private readonly short[] _buffer;
-    private readonly int _totalFrames;
     private AudioStream _stream;
-    private int _nextFrame;
+    private bool _started;
     private int _silentBuffersQueued;
     private bool _disposed;
 
     public ClipStream(SoundClip clip, bool loop)
     {
-        _clip = clip;
-        _loop = loop;
-        _totalFrames = clip.Samples.Length / clip.Channels;
-        _buffer = new short[BufferFrames * clip.Channels];
+        _channels = clip.Channels;
+        if (clip.IsStreamed) _ahead = new ReadAheadStream(clip.OpenStream(loop), _channels, AheadFrames, MakeFrames, clip.Path);
+        else _direct = clip.OpenStream(loop);
+        _buffer = new short[BufferFrames * _channels];
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
-        _stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, (uint)clip.Channels);
+        _stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, (uint)_channels);
     }
 
-    /// <summary>Once the last real sample has gone out, both buffers must play through before the clip has ended.</summary>
+    /// <summary>
+    /// True from the start (while the first buffers are still being made, too) until, after the last
+    /// real sample has gone out, both buffers have played through.
+    /// </summary>
     public bool IsPlaying => !_disposed && _silentBuffersQueued < 2;
 
     public void Start(float volume)
     {
         Raylib.SetAudioStreamVolume(_stream, volume);
         Update();
-        Raylib.PlayAudioStream(_stream);
     }
 
     public void SetVolume(float volume)
@@ -49,33 +57,37 @@ internal sealed class ClipStream : IDisposable
     public void Update()
     {
         if (_disposed) return;
-        // Each processed buffer takes one refill; there are two of them.
-        for (var i = 0; i < 2 && Raylib.IsAudioStreamProcessed(_stream); i++)
+        if (!_started)
         {
-            if (!IsPlaying) break;
-            Fill();
+            // The device starts once both buffers can be filled, so music never opens on a gap.
+            if (!Ready(2 * BufferFrames)) return;
+            Refill();
+            Raylib.PlayAudioStream(_stream);
+            _started = true;
+            return;
         }
+        Refill();
         if (!IsPlaying) Raylib.StopAudioStream(_stream);
     }
 
+    /// <summary>Each processed buffer takes one refill; there are two of them.</summary>
+    private void Refill()
+    {
+        for (var i = 0; i < 2 && Raylib.IsAudioStreamProcessed(_stream); i++)
+        {
+            if (!IsPlaying || !Ready(BufferFrames)) break;
+            Fill();
+        }
+    }
+
+    /// <summary>Whether the frames can be had without waiting (or the clip has ended, so what is left is all there is).</summary>
+    private bool Ready(int frames) => _ahead == null || _ahead.Ended || _ahead.Available >= frames;
+
     private unsafe void Fill()
     {
-        var channels = _clip.Channels;
-        var written = 0;
-        while (written < BufferFrames)
-        {
-            if (_nextFrame >= _totalFrames)
-            {
-                if (!_loop) break;
-                _nextFrame = 0;
-            }
-            var n = Math.Min(BufferFrames - written, _totalFrames - _nextFrame);
-            Array.Copy(_clip.Samples, _nextFrame * channels, _buffer, written * channels, n * channels);
-            written += n;
-            _nextFrame += n;
-        }
+        int written = _ahead != null ? _ahead.Read(_buffer) : _direct!.Read(_buffer);
         if (written == 0) _silentBuffersQueued++;
-        Array.Clear(_buffer, written * channels, (BufferFrames - written) * channels);
+        Array.Clear(_buffer, written * _channels, (BufferFrames - written) * _channels);
         fixed (short* data = _buffer) Raylib.UpdateAudioStream(_stream, data, BufferFrames);
     }
 
@@ -83,6 +95,8 @@ internal sealed class ClipStream : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        _ahead?.Dispose();
+        _direct?.Dispose();
         Raylib.StopAudioStream(_stream);
         Raylib.UnloadAudioStream(_stream);
         _stream = default;

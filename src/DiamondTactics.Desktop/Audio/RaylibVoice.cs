@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace DiamondTactics.Desktop.Audio;
 
-/// <summary>One channel: an alias of a shared sound for short effects, or its own stream for music and loops.</summary>
+/// <summary>One channel: an alias of a shared sound for short effects, or its own stream for music, loops and clips made as they play.</summary>
 internal sealed class RaylibVoice(RaylibAudioDevice device) : IAudioVoice
 {
     private Raylib_cs.Sound? _alias;
@@ -15,8 +15,8 @@ internal sealed class RaylibVoice(RaylibAudioDevice device) : IAudioVoice
     {
         Stop();
         _volume = volume;
-        if (clip.Samples.Length < clip.Channels) return;
-        if (loop || clip.LengthSeconds > RaylibAudioDevice.StreamAbove)
+        if (clip.Frames == 0) return;
+        if (loop || clip.IsStreamed || clip.LengthSeconds > RaylibAudioDevice.StreamAbove)
         {
             _stream = new ClipStream(clip, loop);
             _stream.Start(volume);

@@ -1,4 +1,5 @@
 using DiamondTactics.Engine.Core;
+using DiamondTactics.Engine.Io;
 using DiamondTactics.Engine.Media;
 
 namespace DiamondTactics.Engine.Assets;
@@ -8,7 +9,9 @@ namespace DiamondTactics.Engine.Assets;
 /// executable ("Data/RawData" is Data/RawData.json). A picture or sound path is first looked for as
 /// a file under Assets ("Img/Terrain/3" as Assets/Img/Terrain/3.png, "Audio/War1" as
 /// Assets/Audio/War1.wav), then asked of the registered providers in order, and otherwise gets a
-/// visible (or silent) placeholder with one log line. Every picture and sound is cached by path.
+/// visible (or silent) placeholder with one log line. A path that is not a valid name
+/// (<see cref="RelativeName"/>) is missing, whoever asks for it. Override pictures are read by the
+/// registered decoder (the engine decodes no pictures itself). Every picture and sound is cached by path.
 /// </summary>
 public sealed class Resources
 {
@@ -17,6 +20,7 @@ public sealed class Resources
     private readonly Dictionary<string, Picture> _pictures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SoundClip> _sounds = new(StringComparer.Ordinal);
     private readonly HashSet<string> _logged = new(StringComparer.Ordinal);
+    private IPictureDecoder? _pictureDecoder;
 
     /// <param name="baseDirectory">The folder holding Data/ and Assets/; the executable's folder by default.</param>
     public Resources(string? baseDirectory = null)
@@ -34,6 +38,13 @@ public sealed class Resources
         foreach (var key in _pictures.Where(p => p.Value.IsPlaceholder).Select(p => p.Key).ToList()) _pictures.Remove(key);
     }
 
+    /// <summary>The decoder for override picture files; without one they are skipped with one log line.</summary>
+    public void RegisterPictureDecoder(IPictureDecoder decoder)
+    {
+        _pictureDecoder = decoder;
+        foreach (var key in _pictures.Keys.ToList()) _pictures.Remove(key);
+    }
+
     public void RegisterSoundProvider(ISoundProvider provider)
     {
         _soundProviders.Add(provider);
@@ -43,6 +54,7 @@ public sealed class Resources
     /// <summary>The text of a resource file, or null (with one log line) when it is missing or unreadable.</summary>
     public string? LoadText(string path)
     {
+        if (!IsName(path, "text")) return null;
         var file = Locate(path, ".json");
         if (file == null || !File.Exists(file))
         {
@@ -63,12 +75,13 @@ public sealed class Resources
     public Picture LoadPicture(string path)
     {
         if (_pictures.TryGetValue(path, out var cached)) return cached;
-        var picture = PictureFromFile(path) ?? PictureFromProviders(path);
-        if (picture == null)
+        Picture? picture = null;
+        if (IsName(path, "picture"))
         {
-            LogOnce("picture:" + path, "<color=red>Error: no picture for " + path + "</color>");
-            picture = Placeholders.Picture(path);
+            picture = PictureFromFile(path) ?? PictureFromProviders(path);
+            if (picture == null) LogOnce("picture:" + path, "<color=red>Error: no picture for " + path + "</color>");
         }
+        picture ??= Placeholders.Picture(path);
         _pictures[path] = picture;
         return picture;
     }
@@ -76,12 +89,13 @@ public sealed class Resources
     public SoundClip LoadSound(string path)
     {
         if (_sounds.TryGetValue(path, out var cached)) return cached;
-        var clip = SoundFromFile(path) ?? SoundFromProviders(path);
-        if (clip == null)
+        SoundClip? clip = null;
+        if (IsName(path, "sound"))
         {
-            LogOnce("sound:" + path, "<color=red>Error: no sound for " + path + "</color>");
-            clip = Placeholders.Sound(path);
+            clip = SoundFromFile(path) ?? SoundFromProviders(path);
+            if (clip == null) LogOnce("sound:" + path, "<color=red>Error: no sound for " + path + "</color>");
         }
+        clip ??= Placeholders.Sound(path);
         _sounds[path] = clip;
         return clip;
     }
@@ -90,9 +104,14 @@ public sealed class Resources
     {
         var file = Locate(Path.Combine("Assets", path), ".png");
         if (file == null || !File.Exists(file)) return null;
+        if (_pictureDecoder == null)
+        {
+            LogOnce("picture-decoder", "<color=red>Error: no picture decoder to read " + file + "; using the built-in pictures</color>");
+            return null;
+        }
         try
         {
-            return PngDecoder.Decode(path, File.ReadAllBytes(file));
+            return _pictureDecoder.Decode(path, File.ReadAllBytes(file));
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
@@ -145,10 +164,17 @@ public sealed class Resources
     /// <summary>The file for a resource path with the extension added, or null for a path that would leave the folder.</summary>
     private string? Locate(string path, string extension)
     {
-        var parts = path.Split('/', '\\', StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length == 0 || parts.Any(p => p is "." or ".." || p.Contains(':'))) return null;
+        if (!RelativeName.TrySplit(path, out var parts)) return null;
         var full = Path.GetFullPath(Path.Join(baseDirectory, string.Join(Path.DirectorySeparatorChar, parts)) + extension);
         return full.StartsWith(baseDirectory + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+    }
+
+    /// <summary>Whether a path is a valid name; one log line (per path) when it is not.</summary>
+    private bool IsName(string path, string what)
+    {
+        if (RelativeName.TrySplit(path, out _)) return true;
+        LogOnce(what + "-name:" + path, "<color=red>Error: not a valid " + what + " name: " + RelativeName.Printable(path) + "</color>");
+        return false;
     }
 
     private void LogOnce(string key, string line)

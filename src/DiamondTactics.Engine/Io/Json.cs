@@ -8,6 +8,13 @@ namespace DiamondTactics.Engine.Io;
 /// </summary>
 public static class Json
 {
+    /// <summary>
+    /// Objects and arrays nested deeper than this are refused by the reader and the writer alike, so
+    /// whatever is written reads back. Far deeper than any record of the game: past it is a reference
+    /// cycle or a hostile file, and either must not exhaust the stack.
+    /// </summary>
+    public const int MaxDepth = 64;
+
     /// <summary>The compact JSON text of an object.</summary>
     public static string ToJson(object value)
     {

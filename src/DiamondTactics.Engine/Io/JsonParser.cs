@@ -11,9 +11,6 @@ namespace DiamondTactics.Engine.Io;
 /// </summary>
 internal sealed class JsonParser
 {
-    // A hostile or broken file must not exhaust the stack.
-    private const int MaxDepth = 128;
-
     private readonly string _s;
     private int _pos;
     private int _depth;
@@ -373,7 +370,7 @@ internal sealed class JsonParser
 
     private void Enter()
     {
-        if (++_depth > MaxDepth) throw Error("nested deeper than " + MaxDepth);
+        if (++_depth > Json.MaxDepth) throw Error("nested deeper than " + Json.MaxDepth);
     }
 
     private void Leave() => _depth--;

@@ -7,9 +7,6 @@ namespace DiamondTactics.Engine.Io;
 /// <summary>Writes plain objects as compact JSON: public fields in declaration order, numbers in decimal.</summary>
 internal static class JsonWriter
 {
-    // Deeper than any record of the game: a reference cycle, not data.
-    private const int MaxDepth = 64;
-
     public static string Write(object value)
     {
         var sb = new StringBuilder(256);
@@ -46,10 +43,10 @@ internal static class JsonWriter
                 break;
             case JsonTypeInfo.Kind.Array:
             case JsonTypeInfo.Kind.List:
-                WriteSequence(sb, value, info.element, depth);
+                WriteSequence(sb, value, info, Enter(info, depth));
                 break;
             case JsonTypeInfo.Kind.Object:
-                WriteObject(sb, value, info, depth);
+                WriteObject(sb, value, info, Enter(info, depth));
                 break;
             default:
                 sb.Append("null");
@@ -57,42 +54,50 @@ internal static class JsonWriter
         }
     }
 
-    private static void WriteSequence(StringBuilder sb, object value, JsonTypeInfo element, int depth)
+    /// <summary>The nesting level of a container opened at <paramref name="depth"/>, counted as the reader counts it.</summary>
+    private static int Enter(JsonTypeInfo info, int depth)
+    {
+        if (depth >= Json.MaxDepth)
+            throw new InvalidOperationException("JSON: containers nested deeper than " + Json.MaxDepth + " (a reference cycle?) at " + info.type.Name);
+        return depth + 1;
+    }
+
+    private static void WriteSequence(StringBuilder sb, object value, JsonTypeInfo info, int depth)
     {
         sb.Append('[');
-        switch (value)
+        // Exact types only: the runtime lets an sbyte[] pass as a byte[] and a uint[] as an int[].
+        if (value.GetType() == typeof(byte[]))
         {
-            case byte[] bytes:
-                for (var i = 0; i < bytes.Length; i++)
-                {
-                    if (i > 0) sb.Append(',');
-                    AppendNumber(sb, bytes[i]);
-                }
-                break;
-            case int[] ints:
-                for (var i = 0; i < ints.Length; i++)
-                {
-                    if (i > 0) sb.Append(',');
-                    AppendNumber(sb, ints[i]);
-                }
-                break;
-            default:
-                var first = true;
-                foreach (var item in (IEnumerable)value)
-                {
-                    if (!first) sb.Append(',');
-                    first = false;
-                    WriteValue(sb, item, element, depth + 1);
-                }
-                break;
+            AppendNumbers(sb, (byte[])value);
+        }
+        else if (value.GetType() == typeof(int[]))
+        {
+            AppendNumbers(sb, (int[])value);
+        }
+        else
+        {
+            var first = true;
+            foreach (var item in (IEnumerable)value)
+            {
+                if (!first) sb.Append(',');
+                first = false;
+                WriteValue(sb, item, info.element, depth);
+            }
         }
         sb.Append(']');
     }
 
+    private static void AppendNumbers<T>(StringBuilder sb, T[] values) where T : ISpanFormattable
+    {
+        for (var i = 0; i < values.Length; i++)
+        {
+            if (i > 0) sb.Append(',');
+            AppendNumber(sb, values[i]);
+        }
+    }
+
     private static void WriteObject(StringBuilder sb, object value, JsonTypeInfo info, int depth)
     {
-        if (depth >= MaxDepth)
-            throw new InvalidOperationException("JSON: objects nested deeper than " + MaxDepth + " (a reference cycle?) at " + info.type.Name);
         sb.Append('{');
         var first = true;
         foreach (var f in info.fields)
@@ -100,7 +105,7 @@ internal static class JsonWriter
             if (!first) sb.Append(',');
             first = false;
             sb.Append(f.prefix);
-            WriteValue(sb, f.member.GetValue(value), f.info, depth + 1);
+            WriteValue(sb, f.member.GetValue(value), f.info, depth);
         }
         sb.Append('}');
     }

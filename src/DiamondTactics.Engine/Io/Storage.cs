@@ -1,15 +1,27 @@
 using System.Text;
+using DiamondTactics.Engine.Core;
 
 namespace DiamondTactics.Engine.Io;
 
 /// <summary>
 /// The persistent data folder. Paths are given as the game names them ("/Goal", "/File") and
-/// always stay inside the folder. Whole-file writes go to a temp file first and are renamed over
-/// the target, so a crash leaves either the old file or the new one, never half of one.
+/// always stay inside the folder; a path that is not a valid name (<see cref="RelativeName"/>) is
+/// never handed to the file system: it does not exist, and reading or writing it fails with an
+/// <see cref="IOException"/> and one log line. Only regular files up to <see cref="MaxFileBytes"/>
+/// are read; links, folders, pipes and devices are never opened. Whole-file writes go to a temp
+/// file made afresh, flushed, renamed over the target, and the folder flushed, so a crash leaves the
+/// old file or the new one, and a write that has returned survives a power cut.
 /// </summary>
 public class Storage
 {
     public const string TempSuffix = ".tmp";
+
+    /// <summary>
+    /// Largest file read. A real progress file is well under a megabyte even on the largest map
+    /// full of units; anything far past that is not a save, and reading it whole would take the
+    /// memory and the start-up time with it.
+    /// </summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
 
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
@@ -35,44 +47,134 @@ public class Storage
     /// </summary>
     public Action<string, string>? beforeReplace { get; set; }
 
-    /// <summary>The file a game path names. Throws for a path that would leave the folder.</summary>
+    /// <summary>Seam for tests: called with the folder's full path each time its entries have been flushed to disk.</summary>
+    public Action<string>? folderFlushed { get; set; }
+
+    /// <summary>The file a game path names.</summary>
+    /// <exception cref="IOException">The path is not a valid name inside the folder.</exception>
     public string FullPath(string path)
     {
-        var parts = path.Split('/', '\\', StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length == 0) throw new ArgumentException("empty data path", nameof(path));
-        foreach (var p in parts)
+        if (!TryFullPath(path, out var full))
         {
-            if (p == "." || p == ".." || p.Contains(':') || p.Contains('\0'))
-                throw new ArgumentException("data path leaves the data folder: " + path, nameof(path));
+            Log.Write("<color=red>Error: not a valid data file name: " + RelativeName.Printable(path) + "</color>");
+            throw new IOException("not a valid data file name: " + RelativeName.Printable(path));
         }
-        var full = Path.GetFullPath(Path.Join(folder, string.Join(Path.DirectorySeparatorChar, parts)));
-        if (!full.StartsWith(_root, StringComparison.Ordinal))
-            throw new ArgumentException("data path leaves the data folder: " + path, nameof(path));
         return full;
     }
 
-    public bool Exists(string path) => File.Exists(FullPath(path));
-
-    public string ReadText(string path) => File.ReadAllText(FullPath(path), Encoding.UTF8);
-
-    public byte[] ReadBytes(string path) => File.ReadAllBytes(FullPath(path));
-
-    /// <summary>Replaces the file with the text (UTF-8 without byte-order mark), through a temp file and a rename.</summary>
-    public void WriteText(string path, string text)
+    private bool TryFullPath(string path, out string full)
     {
-        var temp = WriteTemp(path, text);
+        full = "";
+        if (!RelativeName.TrySplit(path, out var parts))
+        {
+            return false;
+        }
+        var joined = Path.GetFullPath(Path.Join(folder, string.Join(Path.DirectorySeparatorChar, parts)));
+        if (!joined.StartsWith(_root, StringComparison.Ordinal))
+        {
+            return false;
+        }
+        full = joined;
+        return true;
+    }
+
+    /// <summary>Whether anything (a file, a folder, a link, a pipe) is at the name; links are not followed.</summary>
+    public bool Exists(string path)
+    {
+        if (!TryFullPath(path, out var full))
+        {
+            Log.Write("<color=red>Error: not a valid data file name: " + RelativeName.Printable(path) + "</color>");
+            return false;
+        }
+        return Entry.Of(full) != Entry.Kind.Missing;
+    }
+
+    /// <summary>The file's text as UTF-8 (a leading byte-order mark dropped).</summary>
+    public string ReadText(string path)
+    {
+        var bytes = ReadBytes(path);
+        var preamble = Encoding.UTF8.Preamble;
+        var body = bytes.AsSpan();
+        if (body.StartsWith(preamble)) body = body[preamble.Length..];
+        return Encoding.UTF8.GetString(body);
+    }
+
+    /// <summary>The bytes of a regular file no larger than <see cref="MaxFileBytes"/>.</summary>
+    /// <exception cref="FileNotFoundException">Nothing is at the name.</exception>
+    /// <exception cref="IOException">It is not a regular file, or it is over the cap.</exception>
+    public byte[] ReadBytes(string path)
+    {
+        var full = FullPath(path);
+        var entry = Entry.Of(full);
+        switch (entry)
+        {
+            case Entry.Kind.Missing:
+                throw new FileNotFoundException("no file " + path, full);
+            case Entry.Kind.Link:
+            case Entry.Kind.Folder:
+                throw new IOException(path + " is a " + (entry == Entry.Kind.Link ? "link" : "folder") + ", not a regular file");
+        }
+        long length = new FileInfo(full).Length;
+        if (length > MaxFileBytes)
+        {
+            throw new IOException(path + " holds " + length + " bytes, over the " + MaxFileBytes + "-byte cap");
+        }
+        // A pipe or a device has no length: it is never opened, so it can neither block nor stream forever.
+        if (length == 0)
+        {
+            return [];
+        }
+        using var handle = File.OpenHandle(full, FileMode.Open, FileAccess.Read, FileShare.Read, FileOptions.SequentialScan);
+        var bytes = new byte[length];
+        int read = 0;
+        while (read < bytes.Length)
+        {
+            int n = RandomAccess.Read(handle, bytes.AsSpan(read), read);
+            if (n == 0) break;
+            read += n;
+        }
+        return read == bytes.Length ? bytes : bytes[..read];
+    }
+
+    /// <summary>Replaces the file with the text (UTF-8 without byte-order mark), through a temp file and a rename, then flushes the folder.</summary>
+    public void WriteText(string path, string text) => WriteBytes(path, Utf8NoBom.GetBytes(text));
+
+    /// <summary>Replaces the file with the bytes, through a temp file and a rename, then flushes the folder.</summary>
+    public void WriteBytes(string path, byte[] bytes)
+    {
+        var temp = WriteTemp(path, bytes);
         Rename(temp, path);
+        FlushFolder(path);
     }
 
     /// <summary>Writes the text to a temp file beside the target and flushes it to disk; returns the temp file's data path.</summary>
-    public string WriteTemp(string path, string text)
+    public string WriteTemp(string path, string text) => WriteTemp(path, Utf8NoBom.GetBytes(text));
+
+    /// <summary>
+    /// Writes the bytes to a temp file made afresh beside the target and flushes it to disk; returns
+    /// the temp file's data path. Whatever already has the temp name (a file a crash left, a link
+    /// someone planted) is removed first, never written through.
+    /// </summary>
+    public string WriteTemp(string path, byte[] bytes)
     {
+        FullPath(path);
         var tempPath = TempPathFor(path);
         var full = FullPath(tempPath);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        using (var stream = new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.None))
+        switch (Entry.Of(full))
         {
-            var bytes = Utf8NoBom.GetBytes(text);
+            case Entry.Kind.Folder:
+                Directory.Delete(full);
+                break;
+            case Entry.Kind.Missing:
+                break;
+            default:
+                File.Delete(full);
+                break;
+        }
+        // CreateNew fails, rather than follows, if anything appears at the name meanwhile.
+        using (var stream = new FileStream(full, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+        {
             stream.Write(bytes, 0, bytes.Length);
             stream.Flush(flushToDisk: true);
         }
@@ -82,7 +184,11 @@ public class Storage
     /// <summary>The temp file's data path for a target.</summary>
     public static string TempPathFor(string path) => path + TempSuffix;
 
-    /// <summary>Moves a file over another in one step (the target is replaced whole or not at all).</summary>
+    /// <summary>
+    /// Moves a file over another in one step (the target is replaced whole or not at all; a link at
+    /// the target is replaced, not followed). Call <see cref="FlushFolder"/> after the last rename of
+    /// a write to make it durable.
+    /// </summary>
     public void Rename(string from, string to)
     {
         var src = FullPath(from);
@@ -92,16 +198,75 @@ public class Storage
         File.Move(src, dst, overwrite: true);
     }
 
+    /// <summary>Flushes the entries of the folder holding <paramref name="path"/> to disk, so the renames into it survive a power cut.</summary>
+    public void FlushFolder(string path)
+    {
+        var parent = Path.GetDirectoryName(FullPath(path))!;
+        FolderFlush.Flush(parent);
+        folderFlushed?.Invoke(parent);
+    }
+
     public void Delete(string path)
     {
         var full = FullPath(path);
-        if (File.Exists(full)) File.Delete(full);
+        if (File.Exists(full) || Entry.Of(full) == Entry.Kind.Link) File.Delete(full);
     }
 
-    public void Copy(string from, string to)
+    /// <summary>Copies a readable file (see <see cref="ReadBytes"/>) to a fresh file, written as <see cref="WriteBytes"/> writes.</summary>
+    public void Copy(string from, string to) => WriteBytes(to, ReadBytes(from));
+
+    /// <summary>
+    /// Keeps what is at <paramref name="path"/> under the name <paramref name="aside"/>: a file that
+    /// can be read is copied and stays where it is (the next write replaces it); a link, a folder or
+    /// a file over the cap is moved there whole, unread, so that the name is free for the next write.
+    /// Nothing at the name: nothing happens.
+    /// </summary>
+    public void KeepAside(string path, string aside)
     {
-        var dst = FullPath(to);
-        Directory.CreateDirectory(Path.GetDirectoryName(dst)!);
-        File.Copy(FullPath(from), dst, overwrite: true);
+        var full = FullPath(path);
+        var entry = Entry.Of(full);
+        if (entry == Entry.Kind.Missing)
+        {
+            return;
+        }
+        if (entry == Entry.Kind.File && new FileInfo(full).Length <= MaxFileBytes)
+        {
+            Copy(path, aside);
+            return;
+        }
+        var dst = FullPath(aside);
+        switch (Entry.Of(dst))
+        {
+            case Entry.Kind.Folder:
+                throw new IOException(aside + " is a folder already");
+            case Entry.Kind.Missing:
+                break;
+            default:
+                File.Delete(dst);
+                break;
+        }
+        if (entry == Entry.Kind.Folder) Directory.Move(full, dst);
+        else File.Move(full, dst);
+        FlushFolder(aside);
+    }
+
+    /// <summary>What is at a full path, links not followed.</summary>
+    private static class Entry
+    {
+        public enum Kind
+        {
+            Missing,
+            File,
+            Link,
+            Folder,
+        }
+
+        public static Kind Of(string full)
+        {
+            var info = new FileInfo(full);
+            if (info.LinkTarget != null) return Kind.Link;
+            if (info.Exists) return Kind.File;
+            return Directory.Exists(full) ? Kind.Folder : Kind.Missing;
+        }
     }
 }

@@ -27,8 +27,9 @@ public partial class UIControl
     /// default progress file and its checksum file. The progress file is read only when its digest
     /// matches the checksum file's (or the checksum temp copy a save left when it stopped before its
     /// last rename). A rejected progress file (digest mismatch, a missing or unreadable file, not a
-    /// progress record) is copied aside as "/Goal.rejected" with its checksum file, and the game goes
-    /// on with the first-start defaults, whose next save replaces the rejected pair.
+    /// progress record; a link, a folder, a pipe or a file over the storage's cap) is kept aside as
+    /// "/Goal.rejected" with its checksum file, and the game goes on with the first-start defaults,
+    /// whose next save replaces the rejected pair.
     /// </summary>
     public void LoadSavedProgress(Storage _storage)
     {
@@ -76,10 +77,7 @@ public partial class UIControl
     {
         try
         {
-            if (_storage.Exists(_path))
-            {
-                _storage.Copy(_path, _path + rejectedSuffix);
-            }
+            _storage.KeepAside(_path, _path + rejectedSuffix);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

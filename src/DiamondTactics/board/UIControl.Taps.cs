@@ -40,5 +40,7 @@ public partial class UIControl
         RemoveMoveIcon("");
         current.usingSkillId = 0;
         attacking = false;
+        RefreshPowerMeter();
+        RefreshNextButton();
     }
 }

@@ -187,6 +187,7 @@ public sealed partial class GoalData
     /// Both files go to temp copies first; then the progress file and after it the checksum file are
     /// renamed into place. A crash before the first rename leaves the old pair, after it the new
     /// progress file with its digest waiting in the checksum temp copy (taken at the next start-up).
+    /// The folder is flushed once after both renames, which makes the save durable.
     /// </summary>
     private void WritePair(HashData _hash)
     {
@@ -194,6 +195,8 @@ public sealed partial class GoalData
         string hashTemp = _hash.StageGoalHash(goalTemp);
         store.Rename(goalTemp, filePath);
         _hash.CommitGoalHash(hashTemp);
+        // Only now is the pair on disk for good: a power cut before this may still bring back the old pair.
+        store.FlushFolder(filePath);
     }
 
     /// <summary>One flag per leader kind, only the default blue leader's (the Lord's) set.</summary>

@@ -105,6 +105,7 @@ public sealed class HashData
         try
         {
             store.Rename(pending, filePath);
+            store.FlushFolder(filePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

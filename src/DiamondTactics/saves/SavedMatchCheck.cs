@@ -37,6 +37,7 @@ internal static class SavedMatchCheck
         {
             return false;
         }
+        var forms = new KindForms(raw);
         int units = goal.unit.Count;
         if (goal.unitLastId != units
             || goal.unitMap.Any(entry => entry < 0 || entry > units)
@@ -46,7 +47,7 @@ internal static class SavedMatchCheck
         }
         for (int i = 0; i < units; i++)
         {
-            if (!IsPlayable(goal.unit[i], i, units, map, raw))
+            if (!IsPlayable(goal.unit[i], i, units, map, raw, forms))
             {
                 return false;
             }
@@ -54,7 +55,7 @@ internal static class SavedMatchCheck
         return true;
     }
 
-    private static bool IsPlayable(Unit? unit, int index, int units, Map map, RawData raw)
+    private static bool IsPlayable(Unit? unit, int index, int units, Map map, RawData raw, KindForms forms)
     {
         var constant = raw.constant;
         if (unit == null || unit.id != index || unit.unitId == 0 || unit.unitId >= raw.unit.Count)
@@ -83,6 +84,7 @@ internal static class SavedMatchCheck
             return false;
         }
         return FitsKind(unit.rawUnit, raw.unit[unit.unitId])
+            && forms.Holds(unit.rawUnit)
             && unit.rawUnit.skillId.All(id => id < raw.skill.Count)
             && unit.rawUnit.powerId.All(id => id < raw.power.Count);
     }
@@ -103,4 +105,20 @@ internal static class SavedMatchCheck
     private static bool SameLength<T>(T[]? saved, T[] kind) => saved != null && saved.Length == kind.Length;
 
     private static bool IsPair<T>(T[] values) => values.Length == 2;
+
+    /// <summary>
+    /// The texts and picture names the content's unit kinds use. A stored kind record's names become
+    /// resource paths and shown texts when the match resumes; any other value (a NUL, a name too long
+    /// for a file) has no picture and no translation, and no save of the game writes one.
+    /// </summary>
+    private sealed class KindForms(RawData raw)
+    {
+        private readonly HashSet<string> _texts = raw.unit.SelectMany(k => new[] { k.name, k.desc, k.moveType, k.attackType }).ToHashSet(StringComparer.Ordinal);
+        private readonly HashSet<string> _folders = raw.unit.SelectMany(k => k.iconName).ToHashSet(StringComparer.Ordinal);
+        private readonly HashSet<string> _frames = raw.unit.SelectMany(k => k.imageName).ToHashSet(StringComparer.Ordinal);
+
+        public bool Holds(RawUnit saved) =>
+            _texts.Contains(saved.name) && _texts.Contains(saved.desc) && _texts.Contains(saved.moveType) && _texts.Contains(saved.attackType)
+            && saved.iconName.All(_folders.Contains) && saved.imageName.All(_frames.Contains);
+    }
 }

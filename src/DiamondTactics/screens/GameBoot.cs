@@ -1,11 +1,16 @@
+using System.Runtime.CompilerServices;
 using DiamondTactics.Board;
 using DiamondTactics.Engine.Core;
+using DiamondTactics.Panels;
 
 namespace DiamondTactics.Screens;
 
-/// <summary>Puts the game's screen and its board controller into a host, the controller first of all.</summary>
+/// <summary>Puts the game's screen and its controllers into a host, the board controller first of all.</summary>
 public static class GameBoot
 {
+    // The screen each host's running board controller was linked to; the panels link to the same one.
+    private static readonly ConditionalWeakTable<Host, GameScreenLayout> Screens = new();
+
     /// <summary>
     /// Builds the screen, links it to a new board controller and adds the controller as the frame
     /// routine; its start-up runs at once. A second controller in the same host removes its screen.
@@ -19,19 +24,28 @@ public static class GameBoot
         if (UIControl.control != board)
         {
             layout.Destroy();
-            return board;
         }
-        AddPanelControllers(host, layout);
+        else
+        {
+            Screens.AddOrUpdate(host, layout);
+        }
         return board;
     }
 
-    /// <summary>
-    /// Each panel's controller, linked to its layout. Made right after the board controller and
-    /// before the sound controller, whose start-up already builds the trophy panel.
-    /// </summary>
-    private static void AddPanelControllers(Host host, GameScreenLayout layout)
+    /// <summary>The panel controllers, each made the single one of its class; add them after the sound controller.</summary>
+    public static void AddPanelControllers(Host host)
     {
-        _ = host;
-        _ = layout;
+        var random = new RandomGamePanelControl();
+        var leaders = new SelectLeaderPanelControl();
+        var unit = new UnitPanelControl();
+        var deploy = new DeployPanelControl();
+        if (Screens.TryGetValue(host, out var layout))
+        {
+            layout.LinkPanels(UIControl.control, random, leaders, unit, deploy);
+        }
+        host.AddController(random);
+        host.AddController(leaders);
+        host.AddController(unit);
+        host.AddController(deploy);
     }
 }

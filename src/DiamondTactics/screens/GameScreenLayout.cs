@@ -3,6 +3,7 @@ using DiamondTactics.Board;
 using DiamondTactics.Engine.Assets;
 using DiamondTactics.Engine.Media;
 using DiamondTactics.Engine.Ui;
+using DiamondTactics.Panels;
 
 namespace DiamondTactics.Screens;
 
@@ -11,8 +12,9 @@ namespace DiamondTactics.Screens;
 /// front: templates, title, new-game menu, match screen, banner, panels, message and confirm boxes.
 /// <see cref="Link"/> hands every element to the board controller's fields and binds the buttons to
 /// its operations. Everything is anchored to the edge it belongs to, so the screen holds from 4:3
-/// to 21:9. A panel's own layout fills the frame <see cref="panels"/> made for it, built from
-/// <see cref="Build"/> after the frames and linked to its controller in <see cref="GameBoot"/>.
+/// to 21:9. A panel's own layout fills the frame <see cref="panels"/> made for it (built in
+/// <see cref="BuildPanelContents"/>, linked to its controller in <see cref="LinkPanels"/>); a panel
+/// with no layout yet keeps its bare frame with a close button.
 /// </summary>
 public sealed class GameScreenLayout
 {
@@ -54,9 +56,12 @@ public sealed class GameScreenLayout
     public MessageBoxLayout messageBox { get; private set; } = null!;
     public ConfirmBoxLayout confirmBox { get; private set; } = null!;
 
-    public Element sparkPanel { get; private set; } = null!;
-    public Element sparkMsg { get; private set; } = null!;
-    public Element sparkMsgShadow { get; private set; } = null!;
+    public BannerLayout banner { get; private set; } = null!;
+
+    public RandomGamePanelLayout randomGame { get; private set; } = null!;
+    public SelectLeaderPanelLayout selectLeader { get; private set; } = null!;
+    public UnitPanelLayout unitCard { get; private set; } = null!;
+    public DeployPanelLayout deploy { get; private set; } = null!;
 
     /// <summary>Builds the whole screen under the canvas, back to front.</summary>
     public static GameScreenLayout Build(Canvas canvas, Resources resources)
@@ -66,8 +71,9 @@ public sealed class GameScreenLayout
         layout.title = new TitleScreenLayout(layout.kit, canvas);
         layout.newGameMenu = new NewGameMenuLayout(layout.kit, canvas);
         layout.match = new MatchScreenLayout(layout.kit, canvas);
-        layout.BuildBanner(canvas);
-        layout.panels = new PanelFramesLayout(layout.kit, canvas);
+        layout.banner = BannerLayout.Build(canvas);
+        layout.panels = new PanelFramesLayout(canvas);
+        layout.BuildPanelContents();
         layout.messageBox = new MessageBoxLayout(layout.kit, canvas);
         layout.confirmBox = new ConfirmBoxLayout(canvas);
         return layout;
@@ -75,7 +81,7 @@ public sealed class GameScreenLayout
 
     /// <summary>The top-level elements this layout added to the canvas.</summary>
     public IEnumerable<Element> roots =>
-        new[] { templates.root, title.root, newGameMenu.root, match.root, sparkPanel }
+        new[] { templates.root, title.root, newGameMenu.root, match.root, banner.sparkPanel }
             .Concat(panels.roots)
             .Concat([messageBox.root, confirmBox.root]);
 
@@ -98,24 +104,33 @@ public sealed class GameScreenLayout
         panels.Link(ui);
         messageBox.Link(ui);
         confirmBox.Link(ui);
-        ui.sparkPanel = sparkPanel;
-        ui.sparkMsg = sparkMsg;
-        ui.sparkMsgShadow = sparkMsgShadow;
+        banner.Link(ui);
         foreach (var (label, key) in kit.translatedLabels)
         {
             ui.AddTranslatedLabel(label, key);
         }
     }
 
-    // ---- banner ---------------------------------------------------------------------------
+    // ---- panel contents -------------------------------------------------------------------
 
-    private void BuildBanner(Canvas canvas)
+    private void BuildPanelContents()
     {
-        sparkPanel = LayoutKit.Fill(LayoutKit.Stretch(canvas, "SparkPanel"), new Color(0, 0, 0, 0.45f));
-        sparkPanel.button = new ButtonPart();
-        var band = LayoutKit.Fill(LayoutKit.Rect(sparkPanel, "Band", LayoutKit.Centre, Vector2.Zero, new Vector2(4000, 120)), new Color(0.04f, 0.05f, 0.08f, 0.85f), blocksTaps: false);
-        sparkMsgShadow = LayoutKit.Label(LayoutKit.Rect(band, "SparkMsgShadow", LayoutKit.Centre, new Vector2(3, -3), new Vector2(1000, 100)), "", 56, colour: ShadowColour);
-        sparkMsg = LayoutKit.Label(LayoutKit.Rect(band, "SparkMsg", LayoutKit.Centre, Vector2.Zero, new Vector2(1000, 100)), "", 56);
-        sparkPanel.SetActive(false);
+        randomGame = RandomGamePanelLayout.Build(panels.randomGamePanel);
+        selectLeader = SelectLeaderPanelLayout.Build(panels.selectLeaderPanel);
+        unitCard = UnitPanelLayout.Build(panels.unitPanel, templates.root);
+        deploy = DeployPanelLayout.Build(panels.deployPanel, templates.root);
+        foreach (var bare in new[] { panels.campaignPanel, panels.troplyPanel, panels.settingsPanel, panels.infoPanel, panels.terrainPanel, panels.skillPanel, panels.powerPanel })
+        {
+            PanelFramesLayout.AddCloseButton(kit, bare);
+        }
+    }
+
+    /// <summary>Hands the panels' elements to their controllers, made after the board and sound controllers.</summary>
+    public void LinkPanels(UIControl ui, RandomGamePanelControl random, SelectLeaderPanelControl leaders, UnitPanelControl unit, DeployPanelControl deployer)
+    {
+        randomGame.Link(random, ui);
+        selectLeader.Link(leaders);
+        unitCard.Link(unit);
+        deploy.Link(deployer, ui);
     }
 }

@@ -6,17 +6,16 @@ using DiamondTactics.Sound;
 namespace DiamondTactics.Screens;
 
 /// <summary>
-/// The hidden root of every panel: a darkened screen with a centred frame (child 0) and a close
-/// button on the frame. A panel's own layout class fills the frame it is given here; a panel that
-/// has no contents yet opens as its bare frame.
+/// The hidden root of every panel: a darkened screen with a centred frame (child 0). A panel's own
+/// layout class fills the frame it is given here; a panel that has no contents yet gets only a
+/// close button on its frame.
 /// </summary>
 public sealed class PanelFramesLayout
 {
     public static readonly Vector2 FullFrame = new(860, 500);
 
-    public PanelFramesLayout(LayoutKit kit, Element canvas)
+    public PanelFramesLayout(Element canvas)
     {
-        _kit = kit;
         campaignPanel = Frame(canvas, "CampaignPanel", FullFrame);
         randomGamePanel = Frame(canvas, "RandomGamePanel", FullFrame);
         troplyPanel = Frame(canvas, "TrophyPanel", FullFrame);
@@ -30,8 +29,6 @@ public sealed class PanelFramesLayout
         selectLeaderPanel = Frame(canvas, "SelectLeaderPanel", FullFrame);
         unitPanel = Frame(canvas, "UnitPanel", FullFrame);
     }
-
-    private readonly LayoutKit _kit;
 
     public Element campaignPanel { get; }
     public Element randomGamePanel { get; }
@@ -49,8 +46,8 @@ public sealed class PanelFramesLayout
     public IEnumerable<Element> roots =>
         [campaignPanel, randomGamePanel, troplyPanel, settingsPanel, infoPanel, terrainPanel, deployPanel, skillPanel, powerPanel, selectLeaderPanel, unitPanel];
 
-    /// <summary>The close button of a panel's frame.</summary>
-    public static Element CloseButtonOf(Element panel) => panel.GetChild(0).Find(CloseButtonName)!;
+    /// <summary>The close button of a bare panel's frame, or null once the panel has contents of its own.</summary>
+    public static Element? CloseButtonOf(Element panel) => panel.GetChild(0).Find(CloseButtonName);
 
     public const string CloseButtonName = "PanelCloseButton";
 
@@ -68,27 +65,35 @@ public sealed class PanelFramesLayout
         ui.skillPanel = skillPanel;
         ui.powerPanel = powerPanel;
 
-        // The set-up panels lead back to the title; the others close over what lies under them.
-        LayoutKit.OnClick(CloseButtonOf(campaignPanel), ui.menuBackButtonClick);
-        LayoutKit.OnClick(CloseButtonOf(randomGamePanel), ui.menuBackButtonClick);
-        foreach (var panel in new[] { troplyPanel, settingsPanel, infoPanel, terrainPanel, deployPanel, skillPanel, powerPanel })
+        // A bare set-up panel leads back to the title; the others close over what lies under them.
+        foreach (var panel in roots)
         {
-            LayoutKit.OnClick(CloseButtonOf(panel), ui.ClosePanel);
-        }
-        foreach (var panel in new[] { selectLeaderPanel, unitPanel })
-        {
-            LayoutKit.OnClick(CloseButtonOf(panel), () =>
+            if (CloseButtonOf(panel) is not { } close)
             {
-                panel.SetActive(false);
-                AudioControl.control?.PlayCancel();
-            });
+                continue;
+            }
+            if (panel == campaignPanel || panel == randomGamePanel)
+            {
+                LayoutKit.OnClick(close, ui.menuBackButtonClick);
+            }
+            else if (panel == selectLeaderPanel || panel == unitPanel)
+            {
+                LayoutKit.OnClick(close, () =>
+                {
+                    panel.SetActive(false);
+                    AudioControl.control?.PlayCancel();
+                });
+            }
+            else
+            {
+                LayoutKit.OnClick(close, ui.ClosePanel);
+            }
         }
     }
 
-    private Element Frame(Element canvas, string name, Vector2 size)
-    {
-        var root = LayoutKit.PanelRoot(canvas, name, size);
-        _kit.TextButton(root.GetChild(0), CloseButtonName, LayoutKit.TopRight, new Vector2(-10, -10), new Vector2(120, 40), "PanelCloseButtonText", "Cancel", 18);
-        return root;
-    }
+    /// <summary>The one control of a panel that has no contents yet.</summary>
+    public static void AddCloseButton(LayoutKit kit, Element panel) =>
+        kit.TextButton(panel.GetChild(0), CloseButtonName, LayoutKit.TopRight, new Vector2(-10, -10), new Vector2(120, 40), "PanelCloseButtonText", "Cancel", 18);
+
+    private static Element Frame(Element canvas, string name, Vector2 size) => LayoutKit.PanelRoot(canvas, name, size);
 }

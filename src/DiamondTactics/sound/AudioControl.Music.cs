@@ -10,7 +10,7 @@ namespace DiamondTactics.Sound;
 public partial class AudioControl
 {
     /// <summary>
-    /// Tells whether a clip can be loaded without waiting (music rendered in the background may
+    /// Tells whether a clip can be loaded without waiting (a clip prepared in the background may
     /// not be). Absent, every clip counts as ready and loads when first played.
     /// </summary>
     public Func<string, bool>? clipReady;

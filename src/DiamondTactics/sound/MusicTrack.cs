@@ -5,7 +5,7 @@ namespace DiamondTactics.Sound;
 
 /// <summary>
 /// A piece of music named at creation and loaded the first time it is played. A long track takes
-/// a while to load (or to render); loading all of them up front would hold up the start.
+/// a while to load from a file; loading all of them up front would hold up the start.
 /// </summary>
 public sealed class MusicTrack
 {

@@ -56,6 +56,26 @@ public sealed class AudioDeviceTests
     }
 
     [Fact]
+    public void Music_made_as_it_plays_is_heard_to_its_end_and_loops_on()
+    {
+        using var home = AlsaHome.RecordingToFile();
+        using (var device = RaylibAudioDevice.Open(_ => { }))
+        {
+            Assert.True(device.IsAvailable);
+            var once = device.CreateVoice();
+            var looping = device.CreateVoice();
+            once.Play(Streamed(Tone("Audio/Test/Made", 1.5)), loop: false, volume: 0.8f);
+            looping.Play(Streamed(Tone("Audio/Test/MadeLoop", 0.3)), loop: true, volume: 0.5f);
+            Assert.True(once.IsPlaying, "music still being made counts as playing");
+            Pump(device, () => !once.IsPlaying, TimeSpan.FromSeconds(20), "the made music to end");
+            Assert.True(looping.IsPlaying, "a looping made clip stopped after its length");
+            looping.Stop();
+            Assert.False(looping.IsPlaying);
+        }
+        AssertHeard(home.Recording, 1.5);
+    }
+
+    [Fact]
     public void Without_a_device_the_game_runs_silent_with_one_log_line()
     {
         using var home = AlsaHome.NoDevice();
@@ -109,6 +129,10 @@ public sealed class AudioDeviceTests
             Thread.Sleep(16);
         }
     }
+
+    /// <summary>The same samples, read through a stream as the synthesiser's music is.</summary>
+    private static SoundClip Streamed(SoundClip whole) =>
+        new(whole.Path, whole.SampleRate, whole.Channels, whole.Frames, loop => whole.OpenStream(loop));
 
     /// <summary>A stereo 440 Hz tone at half scale.</summary>
     private static SoundClip Tone(string path, double seconds, int rate = 44100)

@@ -23,7 +23,7 @@ public sealed class GameSoundTests
             Startup.Configure(loop.Host);
             var audio = AudioControl.control!;
             Assert.Same(loop.Host.controllers[1], audio);
-            // The title music renders in the background and starts when it is done.
+            // The title music is made as it plays, a little ahead of the device.
             loop.RunUntil(() => audio.bgm!.isPlaying, TimeSpan.FromSeconds(30), "the title music to start");
             Assert.Equal(SoundClips.start, audio.bgm!.clip!.Path);
             Assert.False(audio.bgm.clip.IsPlaceholder);

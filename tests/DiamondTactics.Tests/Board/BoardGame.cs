@@ -7,8 +7,10 @@ using DiamondTactics.Engine.Backend;
 using DiamondTactics.Engine.Core;
 using DiamondTactics.Engine.Headless;
 using DiamondTactics.Engine.Io;
+using DiamondTactics.Engine.Media;
 using DiamondTactics.Rules;
 using DiamondTactics.Screens;
+using DiamondTactics.Sound;
 using DiamondTactics.Tests.Engine;
 
 namespace DiamondTactics.Tests.BoardScreen;
@@ -27,10 +29,12 @@ internal sealed class BoardGame : IDisposable
     private readonly TempFolder _data = new();
 
     /// <param name="frameBeforeBoot">When given, one frame of this length runs before the game starts.</param>
-    public BoardGame(int width = 1280, int height = 720, float? frameBeforeBoot = null)
+    /// <param name="sound">Starts the sound controller after the board, as the game does.</param>
+    public BoardGame(int width = 1280, int height = 720, float? frameBeforeBoot = null, bool sound = false)
     {
         backend = new HeadlessBackend(width, height);
         host = new Host(backend, new Storage(_data.path), new Resources(AppContext.BaseDirectory));
+        host.resources.RegisterPictureDecoder(new PictureDecoder());
         host.resources.RegisterPictureProvider(SharedPainter);
         BoardPictures.prepainter = SharedPainter.Prepaint;
         if (frameBeforeBoot is { } frameTime)
@@ -39,7 +43,24 @@ internal sealed class BoardGame : IDisposable
             host.RunFrame();
             backend.frameTime = 0.02f;
         }
+        AudioControl.control = null;
         board = GameBoot.AddBoardController(host);
+        if (sound)
+        {
+            host.resources.RegisterSoundProvider(new SilentClips());
+            SoundScreen.AddSoundController(host);
+        }
+    }
+
+    private int _soundMark;
+
+    /// <summary>What the audio device was told since the last call, as "Play Audio/Win" lines.</summary>
+    public string[] TakeSounds()
+    {
+        var events = backend.recordingAudio.events;
+        var taken = events.Skip(_soundMark).Select(e => e.action + " " + e.clipPath).ToArray();
+        _soundMark = events.Count;
+        return taken;
     }
 
     public HeadlessBackend backend { get; }
@@ -108,8 +129,15 @@ internal sealed class BoardGame : IDisposable
         });
     }
 
+    /// <summary>A short silent clip for every sound path: the device records which clip played, not how it sounds.</summary>
+    private sealed class SilentClips : ISoundProvider
+    {
+        public SoundClip? Render(string path) => new(path, 8000, 1, new short[80]);
+    }
+
     public void Dispose()
     {
+        AudioControl.control = null;
         host.Dispose();
         backend.Dispose();
         _data.Dispose();

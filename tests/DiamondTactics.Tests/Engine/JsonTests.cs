@@ -257,6 +257,88 @@ public class JsonTests
         Assert.Throws<InvalidOperationException>(() => Json.ToJson(n));
     }
 
+    public class Chain
+    {
+        public Chain? next;
+        public List<Chain>? list;
+    }
+
+    /// <summary>A chain of <paramref name="containers"/> nested containers: objects, or objects and lists in turn.</summary>
+    private static Chain Nested(int containers, bool withLists)
+    {
+        var root = new Chain();
+        var at = root;
+        for (var level = 2; level <= containers; level++)
+        {
+            if (withLists && level < containers)
+            {
+                var inner = new Chain();
+                at.list = [inner];
+                at = inner;
+                level++;
+            }
+            else
+            {
+                at.next = new Chain();
+                at = at.next;
+            }
+        }
+        return root;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ReaderAndWriterShareOneNestingLimit(bool withLists)
+    {
+        var deepest = Json.ToJson(Nested(Json.MaxDepth, withLists));
+        var back = new Chain();
+        Json.FromJsonOverwrite(deepest, back);
+        Assert.Equal(deepest, Json.ToJson(back));
+
+        Assert.Throws<InvalidOperationException>(() => Json.ToJson(Nested(Json.MaxDepth + 1, withLists)));
+        // The same text one level deeper, made by hand since the writer refuses it.
+        var tooDeep = "{\"next\":" + deepest + "}";
+        Assert.Throws<FormatException>(() => Json.FromJsonOverwrite(tooDeep, new Chain()));
+    }
+
+    public class IntegerArrays
+    {
+        public sbyte[] signedBytes = [sbyte.MinValue, -1, sbyte.MaxValue];
+        public byte[] bytes = [0, 255];
+        public short[] shorts = [short.MinValue, short.MaxValue];
+        public ushort[] ushorts = [0, ushort.MaxValue];
+        public int[] ints = [int.MinValue, int.MaxValue];
+        public uint[] uints = [0, 4000000000, uint.MaxValue];
+        public long[] longs = [long.MinValue, long.MaxValue];
+        public ulong[] ulongs = [0, ulong.MaxValue];
+        public List<uint> uintList = [uint.MaxValue];
+    }
+
+    [Fact]
+    public void EveryIntegerArrayIsWrittenWithItsOwnValuesAndReadBack()
+    {
+        var json = Json.ToJson(new IntegerArrays());
+        Assert.Equal(
+            "{\"signedBytes\":[-128,-1,127],\"bytes\":[0,255],\"shorts\":[-32768,32767],\"ushorts\":[0,65535],"
+            + "\"ints\":[-2147483648,2147483647],\"uints\":[0,4000000000,4294967295],"
+            + "\"longs\":[-9223372036854775808,9223372036854775807],\"ulongs\":[0,18446744073709551615],\"uintList\":[4294967295]}",
+            json);
+        var back = new IntegerArrays { signedBytes = [], bytes = [], shorts = [], ushorts = [], ints = [], uints = [], longs = [], ulongs = [], uintList = [] };
+        Json.FromJsonOverwrite(json, back);
+        Assert.Equal(json, Json.ToJson(back));
+    }
+
+    [Theory]
+    [InlineData("{\"uints\":[-1]}")]
+    [InlineData("{\"signedBytes\":[128]}")]
+    [InlineData("{\"ushorts\":[65536]}")]
+    [InlineData("{\"ulongs\":[-1]}")]
+    public void AnIntegerOutsideItsArraysTypeIsRefused(string json)
+    {
+        Assert.Throws<FormatException>(() => Json.FromJsonOverwrite(json, new IntegerArrays()));
+    }
+
     public class OnlyValueConstructor
     {
         public byte id;

@@ -1,3 +1,4 @@
+using DiamondTactics.Art;
 using DiamondTactics.Engine.Assets;
 using DiamondTactics.Engine.Core;
 using DiamondTactics.Engine.Media;
@@ -41,6 +42,7 @@ public class ResourcesTests
         using var dir = new TempFolder();
         if (file) dir.Write("Assets/" + path + ".png", OnePixelPng);
         var r = new Resources(dir.path);
+        r.RegisterPictureDecoder(new PictureDecoder());
         r.RegisterPictureProvider(new Painter(provider ? [path] : []));
         var p = r.LoadPicture(path);
         var source = p.IsPlaceholder ? "placeholder" : p.Width == 1 ? "file" : "provider";
@@ -73,6 +75,7 @@ public class ResourcesTests
         var path = "Img/Effect/b" + Guid.NewGuid().ToString("N");
         dir.Write("Assets/" + path + ".png", [1, 2, 3]);
         var r = new Resources(dir.path);
+        r.RegisterPictureDecoder(new PictureDecoder());
         r.RegisterPictureProvider(new Painter(path));
         var p = r.LoadPicture(path);
         Assert.False(p.IsPlaceholder);
@@ -138,5 +141,67 @@ public class ResourcesTests
         Assert.Equal("{\"a\":1}", r.LoadText("Data/RawData"));
         Assert.Null(r.LoadText("Data/Story"));
         Assert.Null(r.LoadText("../../etc/passwd"));
+    }
+
+    [Fact]
+    public void WithoutADecoderAnOverrideFileIsSkippedForTheBuiltInPicture()
+    {
+        using var dir = new TempFolder();
+        var path = "Img/Terrain/" + Guid.NewGuid().ToString("N");
+        dir.Write("Assets/" + path + ".png", OnePixelPng);
+        var r = new Resources(dir.path);
+        r.RegisterPictureProvider(new Painter(path));
+        Assert.Equal(2, r.LoadPicture(path).Width);
+
+        // Registering the decoder later lets the override in.
+        r.RegisterPictureDecoder(new PictureDecoder());
+        Assert.Equal(1, r.LoadPicture(path).Width);
+    }
+
+    [Fact]
+    public void AnOverridePictureOverTheCapFallsBackToTheBuiltInWithOneLogLine()
+    {
+        using var dir = new TempFolder();
+        var path = "Img/Terrain/" + Guid.NewGuid().ToString("N");
+        dir.Write("Assets/" + path + ".png", TestMedia.BombPng(16384));
+        var r = new Resources(dir.path);
+        r.RegisterPictureDecoder(new PictureDecoder());
+        r.RegisterPictureProvider(new Painter(path));
+        Assert.Equal(2, r.LoadPicture(path).Width);
+        Assert.Equal(1, Log.Lines.Count(l => l.Contains(path) && l.Contains("over the cap")));
+    }
+
+    public static TheoryData<string> InvalidNames => new()
+    {
+        "Img/Unit/1b/0\u00000",
+        "Img/Unit/" + new string('b', 5000) + "/00",
+        "Img/Unit/\u0007/00",
+        "../../etc/passwd",
+        "Img/..",
+        "",
+        "Audio/\ud800",
+    };
+
+    [Theory]
+    [MemberData(nameof(InvalidNames), DisableDiscoveryEnumeration = true)]
+    public void AnInvalidNameIsMissingForEveryKindOfResourceNeverAnException(string path)
+    {
+        using var dir = new TempFolder();
+        var r = new Resources(dir.path);
+        var painter = new Painter(path);
+        r.RegisterPictureProvider(painter);
+        r.RegisterSoundProvider(new Synth(path));
+        Log.Clear();
+
+        Assert.True(r.LoadPicture(path).IsPlaceholder);
+        Assert.True(r.LoadPicture(path).IsPlaceholder);
+        Assert.True(r.LoadSound(path).IsPlaceholder);
+        Assert.Null(r.LoadText(path));
+
+        Assert.Equal(0, painter.calls);
+        foreach (var what in new[] { "picture", "sound", "text" })
+        {
+            Assert.Equal(1, Log.Lines.Count(l => l.Contains("not a valid " + what + " name")));
+        }
     }
 }

@@ -8,12 +8,49 @@ namespace DiamondTactics.Tests.Engine;
 public static class TestMedia
 {
     /// <summary>A PNG of unfiltered row bytes, each row filtered with the next filter type of <paramref name="filters"/>.</summary>
-    public static byte[] Png(int width, int height, int colorType, int bitDepth, byte[][] rows, byte[]? palette = null, byte[]? trns = null, int[]? filters = null, int interlace = 0)
+    /// <remarks>
+    /// With <paramref name="interlace"/> 1 the rows are split into the seven Adam7 passes, each
+    /// filtered on its own (whole-byte pixels only); <paramref name="idat"/> replaces the image data
+    /// when given (a header that claims more than the data holds).
+    /// </remarks>
+    public static byte[] Png(int width, int height, int colorType, int bitDepth, byte[][] rows, byte[]? palette = null, byte[]? trns = null, int[]? filters = null, int interlace = 0, byte[]? idat = null)
     {
         var channels = colorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, _ => 4 };
         var bpp = Math.Max(1, channels * bitDepth / 8);
         var raw = new MemoryStream();
-        for (var y = 0; y < height; y++)
+        if (interlace == 1)
+        {
+            foreach (var pass in Adam7(rows, width, height, bpp)) WriteFiltered(raw, pass, bpp, filters);
+        }
+        else
+        {
+            WriteFiltered(raw, rows, bpp, filters);
+        }
+        var z = new MemoryStream();
+        using (var zs = new ZLibStream(z, CompressionLevel.Optimal, leaveOpen: true)) zs.Write(raw.ToArray());
+        return PngFile(width, height, colorType, bitDepth, idat ?? z.ToArray(), palette, trns, interlace);
+    }
+
+    /// <summary>The reduced images of the seven interlace passes, empty passes left out.</summary>
+    private static IEnumerable<byte[][]> Adam7(byte[][] rows, int width, int height, int bpp)
+    {
+        (int x0, int y0, int dx, int dy)[] passes = [(0, 0, 8, 8), (4, 0, 8, 8), (0, 4, 4, 8), (2, 0, 4, 4), (0, 2, 2, 4), (1, 0, 2, 2), (0, 1, 1, 2)];
+        foreach (var (x0, y0, dx, dy) in passes)
+        {
+            var reduced = new List<byte[]>();
+            for (var y = y0; y < height; y += dy)
+            {
+                var row = new List<byte>();
+                for (var x = x0; x < width; x += dx) row.AddRange(rows[y].AsSpan(x * bpp, bpp).ToArray());
+                if (row.Count > 0) reduced.Add(row.ToArray());
+            }
+            if (reduced.Count > 0) yield return reduced.ToArray();
+        }
+    }
+
+    private static void WriteFiltered(MemoryStream raw, byte[][] rows, int bpp, int[]? filters)
+    {
+        for (var y = 0; y < rows.Length; y++)
         {
             var f = filters == null ? 0 : filters[y % filters.Length];
             var cur = rows[y];
@@ -33,8 +70,25 @@ public static class TestMedia
                 raw.WriteByte((byte)(cur[i] - predictor));
             }
         }
+    }
+
+    /// <summary>
+    /// A decompression bomb: a one-bit grey picture of <paramref name="side"/> x <paramref name="side"/>
+    /// pixels, all black, whose few compressed bytes stand for gigabytes of RGBA.
+    /// </summary>
+    public static byte[] BombPng(int side)
+    {
         var z = new MemoryStream();
-        using (var zs = new ZLibStream(z, CompressionLevel.Optimal, leaveOpen: true)) zs.Write(raw.ToArray());
+        using (var zs = new ZLibStream(z, CompressionLevel.SmallestSize, leaveOpen: true))
+        {
+            var row = new byte[1 + (side + 7) / 8];
+            for (var y = 0; y < side; y++) zs.Write(row);
+        }
+        return PngFile(side, side, 0, 1, z.ToArray(), null, null, 0);
+    }
+
+    private static byte[] PngFile(int width, int height, int colorType, int bitDepth, byte[] idat, byte[]? palette, byte[]? trns, int interlace)
+    {
 
         var png = new MemoryStream();
         png.Write([137, 80, 78, 71, 13, 10, 26, 10]);
@@ -47,7 +101,7 @@ public static class TestMedia
         Chunk(png, "IHDR", ihdr);
         if (palette != null) Chunk(png, "PLTE", palette);
         if (trns != null) Chunk(png, "tRNS", trns);
-        Chunk(png, "IDAT", z.ToArray());
+        Chunk(png, "IDAT", idat);
         Chunk(png, "IEND", []);
         return png.ToArray();
     }

@@ -122,4 +122,22 @@ public sealed class CrashTests : IDisposable
         byte[] bytes = File.ReadAllBytes(full);
         File.WriteAllBytes(full, bytes[..(bytes.Length / 2)]);
     }
+
+    [Fact]
+    public void ASaveFlushesTheFolderOnceBothFilesAreInPlace()
+    {
+        var board = _folder.StartUp();
+        ProgressFolder.StartMatch(board);
+        var storage = _folder.storage;
+        var steps = new List<string>();
+        storage.beforeReplace = (from, to) => steps.Add("rename " + Path.GetFileName(from) + " " + Path.GetFileName(to));
+        storage.folderFlushed = folder => steps.Add("flush " + folder);
+
+        board.goal.Save(true);
+
+        storage.beforeReplace = null;
+        storage.folderFlushed = null;
+        Assert.Equal(["rename Goal.tmp Goal", "rename File.tmp File", "flush " + storage.folder], steps);
+        Assert.True(_folder.StartUp().hash.CheckGoalHash());
+    }
 }

@@ -2,6 +2,7 @@ using DiamondTactics.Board;
 using DiamondTactics.Engine.Core;
 using DiamondTactics.Engine.Io;
 using DiamondTactics.Saves;
+using DiamondTactics.Tests.Engine;
 
 namespace DiamondTactics.Tests.Saves;
 
@@ -156,6 +157,10 @@ public sealed class StartUpTests : IDisposable
         "missing unit list",
         "null unit",
         "side to play out of range",
+        "NUL in a stored picture name",
+        "NUL in a stored kind name",
+        "over-long stored picture folder",
+        "over-long stored kind name",
     ];
 
     [Theory]
@@ -182,6 +187,10 @@ public sealed class StartUpTests : IDisposable
             case "missing unit list": saved.unit = null!; break;
             case "null unit": saved.unit[0] = null!; break;
             case "side to play out of range": saved.side = 2; break;
+            case "NUL in a stored picture name": saved.unit[0].rawUnit.imageName[0] = "0\u00000"; break;
+            case "NUL in a stored kind name": saved.unit[1].rawUnit.name += "\u0000"; break;
+            case "over-long stored picture folder": saved.unit[2].rawUnit.iconName[1] = new string('b', 5000); break;
+            case "over-long stored kind name": saved.unit[0].rawUnit.name = new string('n', 5000); break;
         }
         _folder.WriteMatchingPair(Json.ToJson(saved));
         Log.Clear();
@@ -212,5 +221,75 @@ public sealed class StartUpTests : IDisposable
         Assert.True(next.goal.resume);
         Assert.Equal(0, next.goal.trophyCount);
         Assert.Equal(edited, HashData.EncryptDecrypt(_folder.storage.ReadText(RejectedGoal)));
+    }
+
+    [Theory]
+    [MemberData(nameof(StorageTests.SpecialEntries), MemberType = typeof(StorageTests))]
+    public async Task AProgressFileThatIsNoRegularFileOrOverTheCapStartsTheDefaultsAndIsKeptAside(string kind)
+    {
+        SaveSomeProgress();
+        var goalFull = _folder.storage.FullPath(UIControl.goalPath);
+        File.Delete(goalFull);
+        StorageTests.MakeSpecial(goalFull, kind);
+
+        // On a worker, so that a start-up that blocks on a pipe fails the test instead of hanging it.
+        var start = Task.Run(() =>
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var board = _folder.StartUp();
+            return (board, allocated: GC.GetAllocatedBytesForCurrentThread() - before);
+        });
+        Assert.Same(start, await Task.WhenAny(start, Task.Delay(TimeSpan.FromSeconds(5))));
+        var (started, allocated) = await start;
+
+        AssertFirstStartDefaults(started.goal);
+        Assert.True(allocated < 8 << 20, allocated + " bytes taken by the start-up");
+        var aside = new FileInfo(_folder.storage.FullPath(RejectedGoal));
+        switch (kind)
+        {
+            case "link to an endless device": Assert.Equal("/dev/zero", aside.LinkTarget); break;
+            case "named pipe": Assert.Equal(0, aside.Length); break;
+            case "folder": Assert.Equal("kept", File.ReadAllText(Path.Combine(aside.FullName, "inside"))); break;
+            case "over the cap": Assert.Equal(Storage.MaxFileBytes + 1, aside.Length); break;
+        }
+        Assert.True(_folder.Exists(RejectedFile));
+
+        // The defaults save a valid pair in its place, and the next start reads it.
+        started.goal.musicVolume = 0.25f;
+        started.goal.Save(false);
+        var next = _folder.StartUp();
+        Assert.True(next.hash.CheckGoalHash());
+        Assert.Equal(0.25f, next.goal.musicVolume);
+    }
+
+    [Theory]
+    [InlineData("/Goal.tmp", false)]
+    [InlineData("/File.tmp", false)]
+    [InlineData("/Goal.rejected", true)]
+    [InlineData("/Goal.rejected.tmp", true)]
+    [InlineData("/File.rejected", true)]
+    public void ALinkPlantedAtATempOrKeptNameIsReplacedAndWhatItPointsToIsUntouched(string planted, bool damaged)
+    {
+        using var elsewhere = new TempFolder();
+        var victim = elsewhere.Write("victim", "untouched"u8.ToArray());
+        SaveSomeProgress();
+        if (damaged)
+        {
+            byte[] goal = _folder.Bytes(UIControl.goalPath);
+            goal[goal.Length / 2] ^= 0x01;
+            File.WriteAllBytes(_folder.storage.FullPath(UIControl.goalPath), goal);
+        }
+        File.CreateSymbolicLink(_folder.storage.FullPath(planted), victim);
+
+        var board = _folder.StartUp();
+        ProgressFolder.StartMatch(board);
+        board.goal.trophyCount = 7;
+        board.goal.Save(true);
+
+        Assert.Equal("untouched", File.ReadAllText(victim));
+        Assert.Equal(7, _folder.StartUp().goal.trophyCount);
+        string[] expected = damaged ? ["File", "File.rejected", "Goal", "Goal.rejected"] : ["File", "Goal"];
+        Assert.Equal(expected, _folder.Files());
+        Assert.All(Directory.GetFileSystemEntries(_folder.storage.folder), entry => Assert.Null(new FileInfo(entry).LinkTarget));
     }
 }

@@ -117,7 +117,8 @@ public class AudioControlTests
         game.board.current.ai = [blueAi, redAi];
         game.TakeEvents();
         game.board.ShowWinGame(winner);
-        Assert.Equal(["Stop " + Title, "Play " + music], game.TakeEvents());
+        // The win banner's click first, then the music of the end.
+        Assert.Equal(["Play Audio/Effect/click", "Stop " + Title, "Play " + music], game.TakeEvents());
     }
 
     [Fact]

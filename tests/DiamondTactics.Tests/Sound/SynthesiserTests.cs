@@ -1,4 +1,5 @@
 using DiamondTactics.Art.Sound;
+using DiamondTactics.Art.Sound.Sequencing;
 using DiamondTactics.Engine.Media;
 
 namespace DiamondTactics.Tests.Sound;
@@ -127,7 +128,8 @@ public sealed class SynthesiserTests(RenderedSounds sounds) : IClassFixture<Rend
     [MemberData(nameof(Music))]
     public void MusicLoopsWithoutAClick(string path)
     {
-        var samples = sounds.First[path].Samples;
+        var rendered = sounds.First[path];
+        var samples = rendered.Samples;
         int frames = samples.Length / 2;
         for (int channel = 0; channel < 2; channel++)
         {
@@ -135,9 +137,77 @@ public sealed class SynthesiserTests(RenderedSounds sounds) : IClassFixture<Rend
             for (int i = 1; i < frames; i++) steps[i - 1] = Math.Abs(samples[2 * i + channel] - samples[2 * (i - 1) + channel]);
             Array.Sort(steps);
             int typical = steps[(int)(steps.Length * 0.999)];
-            int seam = Math.Abs(samples[channel] - samples[2 * (frames - 1) + channel]);
+            // Where a looping stream goes from the last frame of one pass to the first of the next.
+            int seam = Math.Abs(rendered.NextPass[channel] - samples[2 * (frames - 1) + channel]);
             Assert.True(seam <= typical, $"{path} jumps {seam} at the loop, where neighbouring samples differ by up to {typical}");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Music))]
+    public void MusicIsMadeAsItPlaysAndHoldsNoSamples(string path)
+    {
+        var clip = sounds.First[path].Clip;
+        Assert.True(clip.IsStreamed);
+        Assert.Empty(clip.Samples);
+    }
+
+    [Theory]
+    [MemberData(nameof(Music))]
+    public void TheKeptGainIsWhatThePieceMeasures(string path)
+    {
+        float measured = MusicStream.MeasureGain(SoundCatalogue.Compose(path)!, SoundCatalogue.Performance(path),
+            SoundFormat.SampleRate, SoundCatalogue.MusicMaxPeak);
+        Assert.Equal(measured, SoundCatalogue.MusicGain(path), 1e-4f * measured);
+    }
+
+    [Theory]
+    [InlineData(SoundPaths.Win, 1)]
+    [InlineData(SoundPaths.Win, 64)]
+    [InlineData(SoundPaths.Lost, 1024)]
+    [InlineData(SoundPaths.Title, 5000)]
+    [InlineData("Audio/War3", 44100)]
+    public void MusicIsTheSameHoweverItIsRead(string path, int framesPerRead)
+    {
+        var expected = sounds.First[path].Samples;
+        int frames = framesPerRead == 1 ? SoundFormat.SampleRate : expected.Length / 2;
+        using var stream = new Synthesiser().Render(path)!.OpenStream(loop: true);
+        var samples = new short[frames * 2];
+        RenderedSounds.ReadAll(stream, samples, framesPerRead);
+        Assert.True(expected.AsSpan(0, samples.Length).SequenceEqual(samples), $"{path} read {framesPerRead} frames at a time differs");
+    }
+
+    [Theory]
+    [InlineData(SoundPaths.Win)]
+    [InlineData(SoundPaths.Lost)]
+    public void MusicThatDoesNotLoopEndsAfterOnePass(string path)
+    {
+        var clip = new Synthesiser().Render(path)!;
+        using var stream = clip.OpenStream(loop: false);
+        var buffer = new short[4000 * 2];
+        var all = new List<short>();
+        int frames;
+        while ((frames = stream.Read(buffer)) > 0) all.AddRange(buffer.AsSpan(0, frames * 2));
+        Assert.Equal(0, stream.Read(buffer));
+        Assert.Equal(clip.Frames * 2, all.Count);
+        // The same pass as a looping stream gives, but for its last hundredth of a second, where a
+        // loop already sounds the first notes of its next pass (they may start a hair early).
+        int compared = all.Count - SoundFormat.SampleRate / 100 * 2;
+        Assert.True(sounds.First[path].Samples.AsSpan(0, compared).SequenceEqual(all.ToArray().AsSpan(0, compared)));
+    }
+
+    [Fact]
+    public void PlayingMusicHoldsLittleMemory()
+    {
+        // The whole title as a float mix would be some 25 MB; made as it plays, a second of it needs a few notes.
+        var synthesiser = new Synthesiser();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var clip = synthesiser.Render(SoundPaths.Title)!;
+        using var stream = clip.OpenStream(loop: true);
+        var buffer = new short[SoundFormat.SampleRate * 2];
+        stream.Read(buffer);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 8_000_000, $"a second of the title music allocated {allocated / 1e6:0.0} MB");
     }
 
     [Theory]
@@ -147,6 +217,7 @@ public sealed class SynthesiserTests(RenderedSounds sounds) : IClassFixture<Rend
         var score = SoundCatalogue.Compose(path)!;
         double seconds = score.TotalBeats * score.SecondsPerBeat;
         Assert.Equal(Math.Round(seconds * SoundFormat.SampleRate), sounds.First[path].Samples.Length / 2);
+        Assert.Equal(sounds.First[path].Samples.Length / 2, sounds.First[path].Clip.Frames);
     }
 
     [Theory]

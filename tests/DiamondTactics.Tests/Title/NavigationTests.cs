@@ -89,7 +89,7 @@ public sealed class NavigationTests : IDisposable
         {
             "NewGame" => _game.board.newGamePanel!.Find("Frame/CloseButton")!,
             "Confirm" => Board.confirmPanel!.Find("Frame/ConfirmCancelButton")!,
-            _ => PanelFramesLayout.CloseButtonOf(panel),
+            _ => PanelFramesLayout.CloseButtonOf(panel) ?? panel.GetChild(0).Find("CloseButton")!,
         };
         TitleGame.Click(close);
         Assert.False(panel.activeSelf, which + " is closed");

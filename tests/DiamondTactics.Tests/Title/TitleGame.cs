@@ -31,6 +31,7 @@ internal sealed class TitleGame : IDisposable
         AudioControl.control = null;
         board = GameBoot.AddBoardController(host);
         audio = SoundScreen.AddSoundController(host);
+        GameBoot.AddPanelControllers(host);
         TakeSounds();
     }
 

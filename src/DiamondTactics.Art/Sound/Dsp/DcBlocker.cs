@@ -35,4 +35,25 @@ public static class DcBlocker
             channel[i] = previousOut;
         }
     }
+
+    /// <summary>One channel's filter, kept running from one block to the next, for music made as it plays.</summary>
+    public sealed class Channel
+    {
+        private float previousIn, previousOut;
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public void Run(Span<float> samples)
+        {
+            float lastIn = previousIn, lastOut = previousOut;
+            for (int i = 0; i < samples.Length; i++)
+            {
+                float x = samples[i];
+                lastOut = x - lastIn + Pole * lastOut;
+                lastIn = x;
+                samples[i] = lastOut;
+            }
+            previousIn = lastIn;
+            previousOut = lastOut;
+        }
+    }
 }

@@ -36,33 +36,50 @@ public sealed class Reverb
 
     private void ProcessSide(float[] input, float[] output, float wet, int spread, bool looping, int sampleRate)
     {
-        var combs = combLengths.Select(l => new Comb(l * sampleRate / 22050 + spread, feedback, damping)).ToArray();
-        var allPasses = allPassLengths.Select(l => new AllPass(l * sampleRate / 22050 + spread)).ToArray();
-        var block = new float[BlockFrames];
+        var room = new Channel(this, spread, sampleRate);
         int n = input.Length;
         if (looping)
         {
             int preroll = Math.Min(n, (int)(PrerollSeconds * sampleRate));
-            Stream(input, n - preroll, n, null, 0, combs, allPasses, block);
+            room.Process(input.AsSpan(n - preroll, preroll), [], 0);
         }
-        Stream(input, 0, n, output, wet, combs, allPasses, block);
+        room.Process(input, output, wet);
     }
 
-    /// <summary>Runs the room over a stretch of the input a block at a time, adding the result when there is an output.</summary>
-    private static void Stream(float[] input, int from, int to, float[]? output, float wet, Comb[] combs,
-        AllPass[] allPasses, float[] block)
+    /// <summary>One side of the room (0 left, 1 right), kept ringing from one call to the next, for music made as it plays.</summary>
+    public Channel OpenChannel(int side, int sampleRate) => new(this, side == 0 ? 0 : Spread, sampleRate);
+
+    /// <summary>One side of the room, with its echoes still ringing between calls.</summary>
+    public sealed class Channel
     {
-        for (int at = from; at < to; at += BlockFrames)
+        private readonly Comb[] combs;
+        private readonly AllPass[] allPasses;
+        private readonly float[] block = new float[BlockFrames];
+
+        internal Channel(Reverb room, int spread, int sampleRate)
         {
-            int length = Math.Min(BlockFrames, to - at);
-            var span = block.AsSpan(0, length);
-            span.Clear();
-            var source = input.AsSpan(at, length);
-            foreach (var comb in combs) comb.Run(source, span);
-            foreach (var allPass in allPasses) allPass.Run(span);
-            if (output is null) continue;
-            var target = output.AsSpan(at, length);
-            for (int i = 0; i < length; i++) target[i] += span[i] * wet;
+            combs = combLengths.Select(l => new Comb(l * sampleRate / 22050 + spread, room.feedback, room.damping)).ToArray();
+            allPasses = allPassLengths.Select(l => new AllPass(l * sampleRate / 22050 + spread)).ToArray();
+        }
+
+        /// <summary>
+        /// Runs the room over <paramref name="input"/>, adding its answer scaled by <paramref name="wet"/>
+        /// into <paramref name="output"/> (as long as the input, or empty to only let the room ring).
+        /// </summary>
+        public void Process(ReadOnlySpan<float> input, Span<float> output, float wet)
+        {
+            for (int at = 0; at < input.Length; at += BlockFrames)
+            {
+                int length = Math.Min(BlockFrames, input.Length - at);
+                var span = block.AsSpan(0, length);
+                span.Clear();
+                var source = input.Slice(at, length);
+                foreach (var comb in combs) comb.Run(source, span);
+                foreach (var allPass in allPasses) allPass.Run(span);
+                if (output.IsEmpty) continue;
+                var target = output.Slice(at, length);
+                for (int i = 0; i < length; i++) target[i] += span[i] * wet;
+            }
         }
     }
 

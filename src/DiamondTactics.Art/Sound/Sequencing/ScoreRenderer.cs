@@ -42,21 +42,8 @@ public static class ScoreRenderer
             int count = Math.Min(Batch, notes.Count - first);
             Parallel.For(0, count, k =>
             {
-                int i = first + k;
-                var note = notes[i];
-                var noteRandom = new SynthRandom(seed + (ulong)i);
-                long start = (long)Math.Round(note.Beat * framesPerBeat + noteRandom.Between(-1, 1) * part.Looseness * sampleRate);
-                int gate = Math.Max(1, (int)Math.Round(note.Length * framesPerBeat));
-                var spec = new NoteSpec(Pitch.Frequency(note.Note), gate, note.Velocity, sampleRate, noteRandom);
-                int length = Math.Min(part.Instrument.FramesFor(spec), dry.Frames);
-                var samples = ArrayPool<float>.Shared.Rent(length);
-                var span = samples.AsSpan(0, length);
-                span.Clear();
-                part.Instrument.Render(span, spec);
-                FadeEnd(span);
-                starts[k] = start;
-                lengths[k] = length;
-                rendered[k] = samples;
+                starts[k] = Place(part, first + k, seed, framesPerBeat, sampleRate, out var spec);
+                rendered[k] = RenderNote(part, spec, dry.Frames, out lengths[k]);
             });
 
             for (int k = 0; k < count; k++)
@@ -68,6 +55,33 @@ public static class ScoreRenderer
                 ArrayPool<float>.Shared.Return(rendered[k]);
             }
         }
+    }
+
+    /// <summary>
+    /// Where note <paramref name="index"/> of a part starts, in frames from the start of the piece,
+    /// and how it is played. Each note has a generator of its own, from the part's seed and its
+    /// number, so it sounds the same whenever and on whichever thread it is made.
+    /// </summary>
+    internal static long Place(Part part, int index, ulong seed, double framesPerBeat, int sampleRate, out NoteSpec spec)
+    {
+        var note = part.Notes[index];
+        var noteRandom = new SynthRandom(seed + (ulong)index);
+        long start = (long)Math.Round(note.Beat * framesPerBeat + noteRandom.Between(-1, 1) * part.Looseness * sampleRate);
+        int gate = Math.Max(1, (int)Math.Round(note.Length * framesPerBeat));
+        spec = new NoteSpec(Pitch.Frequency(note.Note), gate, note.Velocity, sampleRate, noteRandom);
+        return start;
+    }
+
+    /// <summary>A note's samples, at most <paramref name="maxFrames"/> long, in a pooled buffer the caller returns.</summary>
+    internal static float[] RenderNote(Part part, in NoteSpec spec, int maxFrames, out int length)
+    {
+        length = Math.Min(part.Instrument.FramesFor(spec), maxFrames);
+        var samples = ArrayPool<float>.Shared.Rent(length);
+        var span = samples.AsSpan(0, length);
+        span.Clear();
+        part.Instrument.Render(span, spec);
+        FadeEnd(span);
+        return samples;
     }
 
     private static void FadeEnd(Span<float> note)
