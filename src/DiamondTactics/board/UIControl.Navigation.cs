@@ -166,6 +166,17 @@ public partial class UIControl
     /// <summary>The message key of the quit question, and the action it confirms.</summary>
     public const string QuitAction = "Quit Game";
 
+    /// <summary>
+    /// Puts a new match state in place. The computer turn of the match it replaces ends with it: its
+    /// planner and any step still scheduled for it never act on the new state.
+    /// </summary>
+    private void ReplaceMatch(CurrentData _match)
+    {
+        current = _match;
+        ai = null;
+        aiTurn = false;
+    }
+
     private void ShowCurrent(Engine.Ui.Element? _panel, bool _click = true)
     {
         _panel?.SetActive(true);

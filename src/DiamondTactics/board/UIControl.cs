@@ -25,20 +25,7 @@ public partial class UIControl : Controller
     public RawData raw = new();
     public GoalData goal = new();
     public CurrentData current = new();
-
-    /// <summary>The planner of the running computer turn, made for the match in <see cref="current"/> at that moment.</summary>
-    public AIControl? ai
-    {
-        get => _ai;
-        set
-        {
-            _ai = value;
-            _aiMatch = value == null ? null : current;
-        }
-    }
-
-    private AIControl? _ai;
-    private CurrentData? _aiMatch;
+    public AIControl? ai;
 
     /// <summary>The side to play is under computer control.</summary>
     public bool aiTurn;
@@ -184,33 +171,6 @@ public partial class UIControl : Controller
         host.RegisterOperation(AIThinkOperation, AIThink);
         host.RegisterOperation(Unit.AfterMoveCallback, AfterMove);
         RegisterAttackOperations(host);
-    }
-
-    /// <summary>One step of the computer's turn; also the continuation "AIThink".</summary>
-    public void AIThink()
-    {
-        Log.Write("AIThink");
-        aiTimer = 0;
-        if (_ai != null && !ReferenceEquals(_aiMatch, current))
-        {
-            // A step scheduled before the player left that match: the match now in play is not its to touch.
-            Log.Write("AIThink: the computer turn of a match that was left ends here");
-            ai = null;
-            return;
-        }
-        // No planner before the first computer banner is tapped: nothing to prod yet.
-        _ai?.Think();
-    }
-
-    /// <summary>
-    /// Puts a new match state in place. The computer turn of the match it replaces ends with it: its
-    /// planner and any step still scheduled for it never act on the new state.
-    /// </summary>
-    private void ReplaceMatch(CurrentData _match)
-    {
-        current = _match;
-        ai = null;
-        aiTurn = false;
     }
 
     /// <summary>The terrain strip spans the screen but for a margin; its height is fixed.</summary>
