@@ -42,5 +42,6 @@ public static class Startup
     {
         GameBoot.AddBoardController(host);
         SoundScreen.AddSoundController(host, synthesiser.IsReady);
+        GameBoot.AddPanelControllers(host);
     }
 }

@@ -3,6 +3,7 @@ using DiamondTactics.Board;
 using DiamondTactics.Engine.Assets;
 using DiamondTactics.Engine.Media;
 using DiamondTactics.Engine.Ui;
+using DiamondTactics.Panels;
 
 namespace DiamondTactics.Screens;
 
@@ -105,6 +106,11 @@ public sealed class GameScreenLayout
     public Element skillPanel { get; private set; } = null!;
     public Element powerPanel { get; private set; } = null!;
 
+    public RandomGamePanelLayout randomGame { get; private set; } = null!;
+    public SelectLeaderPanelLayout selectLeader { get; private set; } = null!;
+    public UnitPanelLayout unitCard { get; private set; } = null!;
+    public DeployPanelLayout deploy { get; private set; } = null!;
+
     public Element msgPanel { get; private set; } = null!;
     public Element msgTitle { get; private set; } = null!;
     public Element msgContent { get; private set; } = null!;
@@ -203,6 +209,7 @@ public sealed class GameScreenLayout
 
         endTurnButton.button!.onClick.RemoveAllListeners();
         endTurnButton.button.onClick.AddListener(ui.EndTurn);
+        Panels.PanelParts.Bind(msgCloseButton, ui.CloseMsgPanel);
     }
 
     // ---- templates ------------------------------------------------------------------------
@@ -386,6 +393,20 @@ public sealed class GameScreenLayout
         // These two lie over whatever panel is open.
         selectLeaderPanel = LayoutKit.PanelRoot(canvas, "SelectLeaderPanel", full);
         unitPanel = LayoutKit.PanelRoot(canvas, "UnitPanel", full);
+
+        randomGame = RandomGamePanelLayout.Build(randomGamePanel);
+        selectLeader = SelectLeaderPanelLayout.Build(selectLeaderPanel);
+        unitCard = UnitPanelLayout.Build(unitPanel, templates);
+        deploy = DeployPanelLayout.Build(deployPanel, templates);
+    }
+
+    /// <summary>Hands the panels' elements to their controllers, made after the board and sound controllers.</summary>
+    public void LinkPanels(UIControl ui, RandomGamePanelControl random, SelectLeaderPanelControl leaders, UnitPanelControl unit, DeployPanelControl deployer)
+    {
+        randomGame.Link(random, ui);
+        selectLeader.Link(leaders);
+        unitCard.Link(unit);
+        deploy.Link(deployer, ui);
     }
 
     private void BuildBoxes(Canvas canvas)
