@@ -63,5 +63,6 @@ public static class Startup
     {
         GameBoot.AddBoardController(host);
         SoundScreen.AddSoundController(host, synthesiser.IsReady);
+        GameBoot.AddPanelControllers(host);
     }
 }

@@ -1,11 +1,16 @@
+using System.Runtime.CompilerServices;
 using DiamondTactics.Board;
 using DiamondTactics.Engine.Core;
+using DiamondTactics.Panels;
 
 namespace DiamondTactics.Screens;
 
-/// <summary>Puts the game's screen and its board controller into a host, the controller first of all.</summary>
+/// <summary>Puts the game's screen and its controllers into a host, the board controller first of all.</summary>
 public static class GameBoot
 {
+    // The screen each host's running board controller was linked to; the panels link to the same one.
+    private static readonly ConditionalWeakTable<Host, GameScreenLayout> Screens = new();
+
     /// <summary>
     /// Builds the screen, links it to a new board controller and adds the controller as the frame
     /// routine; its start-up runs at once. A second controller in the same host removes its screen.
@@ -20,6 +25,27 @@ public static class GameBoot
         {
             layout.Destroy();
         }
+        else
+        {
+            Screens.AddOrUpdate(host, layout);
+        }
         return board;
+    }
+
+    /// <summary>The panel controllers, each made the single one of its class; add them after the sound controller.</summary>
+    public static void AddPanelControllers(Host host)
+    {
+        var random = new RandomGamePanelControl();
+        var leaders = new SelectLeaderPanelControl();
+        var unit = new UnitPanelControl();
+        var deploy = new DeployPanelControl();
+        if (Screens.TryGetValue(host, out var layout))
+        {
+            layout.LinkPanels(UIControl.control, random, leaders, unit, deploy);
+        }
+        host.AddController(random);
+        host.AddController(leaders);
+        host.AddController(unit);
+        host.AddController(deploy);
     }
 }

@@ -19,12 +19,15 @@ internal sealed class Exchange : IDisposable
     {
         this.match = match;
         match.board.RegisterAttackOperations(_host.host);
-        _step = _host.host.AddController(new HitStep(match.board, groups), everyFrame: true);
+        _step = _host.host.AddController(new HitStep(match.board, groups, members), everyFrame: true);
     }
 
     public Match match { get; }
 
     public readonly List<(int unit, string hit, string next)> groups = new();
+
+    /// <summary>The units of each ended group, in the order they were queued.</summary>
+    public readonly List<int[]> members = new();
 
     public UIControl board => match.board;
 
@@ -36,6 +39,18 @@ internal sealed class Exchange : IDisposable
         board.clickCount = 2;
         board.attacking = true;
         attacker.Attack(target.mapId);
+        PlayUntilIdle();
+    }
+
+    /// <summary>Arms a skill target as the two taps do, uses the slot's skill on it and plays frames until the board is idle.</summary>
+    public void UseSkill(Unit user, int targetCell, byte slot)
+    {
+        var (x, y) = match.Xy(targetCell);
+        board.selectedUnitMapId = user.mapId;
+        board.selectedUnitMapId2 = targetCell;
+        board.clickCount = 2;
+        board.attacking = true;
+        user.UseSkill(targetCell, x, y, slot);
         PlayUntilIdle();
     }
 
@@ -58,7 +73,8 @@ internal sealed class Exchange : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private sealed class HitStep(UIControl board, List<(int unit, string hit, string next)> groups) : Controller
+    private sealed class HitStep(UIControl board, List<(int unit, string hit, string next)> groups, List<int[]> members)
+        : Controller
     {
         public override void Update()
         {
@@ -68,10 +84,16 @@ internal sealed class Exchange : IDisposable
             board.PlayHitGroup(host.deltaTime);
             if (playing && !board.shakingObject && group is [var first, ..])
             {
-                string hit = first.effectframeArray[0] == "Img/Effect/p0" ? UnitObject.PhyHit : UnitObject.MagicHit;
+                string hit = first.effectframeArray[0] switch
+                {
+                    "Img/Effect/p0" => UnitObject.PhyHit,
+                    "Img/Effect/b0" => "Buff",
+                    _ => UnitObject.MagicHit,
+                };
                 // A death that decides the match ends the group with no continuation.
                 bool endsMatch = !decided && board.sparkType == UIControl.WinGameSpark;
                 groups.Add((first.objId, hit, endsMatch ? "" : first.callBackFunction));
+                members.Add(group.Select(record => record.objId).ToArray());
             }
         }
     }
