@@ -133,7 +133,7 @@ public partial class AIUnit
         }
         else if (nextAction == SkillAttackAction)
         {
-            if (PendingOperations.canSkillStatus(self, skillIndex))
+            if (self.canSkillStatus(skillIndex))
             {
                 UseSkill(skillIndex, attackMapId);
             }

@@ -16,16 +16,6 @@ internal static class PendingOperations
     /// <summary>The unit menu's Recruit shows the recruit marks; the board's list is filled when the unit was selected.</summary>
     public static void Recruit(Unit _unit) => _ = _unit.showRecruitButton;
 
-    /// <summary>Without the skill rules no skill is ever offered.</summary>
-    public static bool showSkillButton(Unit _unit, byte _slot)
-    {
-        board.current.skillAttackableId[0] = new List<int>();
-        board.current.skillAttackableId[1] = new List<int>();
-        return false;
-    }
-
-    public static bool canSkillStatus(Unit _unit, byte _slot) => false;
-
     public static void ShowSkillIcon(byte _slot, Unit _unit)
     {
     }

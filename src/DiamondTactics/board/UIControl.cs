@@ -146,7 +146,7 @@ public partial class UIControl : Controller
         _awakeHost = host;
         control = this;
 
-        raw = new RawData(rawPath, host.resources);
+        raw = ContentPreload.Load(rawPath, host.resources);
         _translator = new Translator(raw);
         LoadSavedProgress(host.storage);
         current = new CurrentData();
@@ -171,13 +171,6 @@ public partial class UIControl : Controller
         host.RegisterOperation(AIThinkOperation, AIThink);
         host.RegisterOperation(Unit.AfterMoveCallback, AfterMove);
         RegisterAttackOperations(host);
-    }
-
-    /// <summary>A text in the language of the settings; the English text is the key.</summary>
-    public string GetTranslation(string _key)
-    {
-        _translator ??= new Translator(raw);
-        return _translator.GetTranslation(_key, goal.lang);
     }
 
     /// <summary>The terrain strip spans the screen but for a margin; its height is fixed.</summary>

@@ -44,6 +44,19 @@ public class ScriptTests
             int own = self.mapId;
             var moves = self.canMove ? _game.Current.moveableId.ToHashSet() : [];
             var attacks = self.canAttack ? _game.Current.attackableId.ToHashSet() : [];
+            for (byte slot = 0; slot < 2; slot++)
+            {
+                if (self.showSkillButton(slot))
+                {
+                    attacks.UnionWith(_game.Current.skillAttackableId[slot]!);
+                }
+            }
+            if (self.showRecruitButton)
+            {
+                attacks.UnionWith(_game.Current.recruitableId);
+            }
+            _game.Current.skillAttackableId[0] = [];
+            _game.Current.skillAttackableId[1] = [];
             var gridBefore = (int[])_game.Current.unitMap.Clone();
             _game.Mark();
 
