@@ -205,6 +205,7 @@ public partial class UIControl
         selectedUnitMapId = unit.mapId;
         ShowMoveIcon(unit.id);
         unitMenu?.SetActive(true);
+        UnitMenuControl.For(this)?.Show(unit.id);
         ShowTerrainMenu(clickMapId, "", -1);
         gameMenu?.SetActive(false);
 
@@ -254,6 +255,7 @@ public partial class UIControl
     {
         SizeTerrainMenu();
         terrainMenu?.SetActive(true);
+        TerrainMenuControl.For(this)?.Show(_mapId, _showType, _damage);
         if (UnitOnCell(_mapId) == null)
         {
             RemoveMoveIcon("");
