@@ -146,7 +146,7 @@ public partial class UIControl : Controller
         _awakeHost = host;
         control = this;
 
-        raw = new RawData(rawPath, host.resources);
+        raw = ContentPreload.Load(rawPath, host.resources);
         _translator = new Translator(raw);
         LoadSavedProgress(host.storage);
         current = new CurrentData();

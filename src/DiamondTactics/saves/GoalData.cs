@@ -1,3 +1,4 @@
+using System.Text;
 using DiamondTactics.Board;
 using DiamondTactics.Content;
 using DiamondTactics.Engine.Core;
@@ -191,8 +192,10 @@ public sealed partial class GoalData
     /// </summary>
     private void WritePair(HashData _hash)
     {
-        string goalTemp = store.WriteTemp(filePath, HashData.EncryptDecrypt(Json.ToJson(this)));
-        string hashTemp = _hash.StageGoalHash(goalTemp);
+        byte[] stored = Encoding.UTF8.GetBytes(HashData.EncryptDecrypt(Json.ToJson(this)));
+        var temps = store.WriteTemps((filePath, stored), _hash.StageGoalHash(stored));
+        string goalTemp = temps[0];
+        string hashTemp = temps[1];
         store.Rename(goalTemp, filePath);
         _hash.CommitGoalHash(hashTemp);
         // Only now is the pair on disk for good: a power cut before this may still bring back the old pair.
