@@ -43,6 +43,7 @@ public sealed class TitleScreenLayout
 
     public void Link(UIControl ui)
     {
+        ui.titleScreen = root;
         ui.newGameButtonText = newGameButtonText;
         ui.resumeGameButton = resumeGameButton;
         ui.resumeGameButtonText = resumeGameButtonText;

@@ -89,6 +89,13 @@ public sealed class ResumeTests : IDisposable
         Assert.Equal(living, Board.unitBg!.children.Count(c => !c.destroyed));
         Assert.Contains("click", _game.TakeSounds());
         Assert.True(Played("Audio/War" + Board.current.bgm[Board.current.side]));
+
+        // The title's picture is not drawn under the board, and comes back with the title.
+        _game.host.RunFrame();
+        Assert.False(Board.titleScreen!.activeSelf);
+        Board.menuBackButtonClick();
+        _game.host.RunFrame();
+        Assert.True(Board.titleScreen.activeSelf);
     }
 
     [Fact]
