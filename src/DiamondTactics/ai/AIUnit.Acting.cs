@@ -107,7 +107,7 @@ public partial class AIUnit
     internal void UnloadUnit(int _index)
     {
         int cell = current.unloadableId[_index];
-        PendingOperations.Unload();
+        PendingOperations.Unload(self);
         MapClick(cell);
     }
 
