@@ -44,6 +44,19 @@ public class ScriptTests
             int own = self.mapId;
             var moves = self.canMove ? _game.Current.moveableId.ToHashSet() : [];
             var attacks = self.canAttack ? _game.Current.attackableId.ToHashSet() : [];
+            for (byte slot = 0; slot < 2; slot++)
+            {
+                if (self.showSkillButton(slot))
+                {
+                    attacks.UnionWith(_game.Current.skillAttackableId[slot]!);
+                }
+            }
+            if (self.showRecruitButton)
+            {
+                attacks.UnionWith(_game.Current.recruitableId);
+            }
+            _game.Current.skillAttackableId[0] = [];
+            _game.Current.skillAttackableId[1] = [];
             _game.Mark();
 
             RunScripts(unit);
@@ -200,5 +213,43 @@ public class ScriptTests
         _game.UnitOf(ai, second).RunPhyAttackScript();
 
         Assert.NotEqual(first.mapId, _game.match.board.selectedUnitMapId);
+    }
+
+    [Theory]
+    [InlineData(12, true)]
+    [InlineData(14, false)]
+    [InlineData(0, false)]
+    public void ALoadedTransportSetsItsPassengerDownOnlyWhereItCanCapture(byte ground, bool unloads)
+    {
+        _game.match.Plains(5, 5, Red);
+        _game.Current.terrain[_game.Cell(2, 3)] = ground;
+        var carrier = _game.Place(Cockatrice, Red, 2, 2);
+        var passenger = _game.Place(Villager, Red, 0, 0);
+        _game.Current.unitMap[passenger.mapId] = 0;
+        (passenger.x, passenger.y, passenger.carryId) = (2, 2, -1);
+        carrier.carryId = passenger.id + 1;
+        carrier.ep = 0;
+        var unit = _game.UnitOf(_game.Turn(Red), carrier);
+        Assert.True(carrier.canUnload);
+
+        Assert.True(unit.RunTransportPlan());
+
+        Assert.Equal(unloads, _game.Taps().Contains(_game.Cell(2, 3)));
+    }
+
+    /// <summary>The Princess tries her own Meditate only with 1 SP or less.</summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void APrincessMeditatesOnlyWhenAlmostOutOfSp(int sp, bool meditates)
+    {
+        _game.match.Plains(5, 5, Red);
+        var princess = _game.Place(34, Red, 2, 2);
+        princess.sp = sp;
+        var unit = _game.UnitOf(_game.Turn(Red), princess);
+
+        Assert.True(unit.RunPrincessScript());
+
+        Assert.Equal(meditates ? [princess.mapId, princess.mapId, princess.mapId] : [princess.mapId], _game.Taps());
     }
 }
