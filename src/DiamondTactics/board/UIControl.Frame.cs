@@ -24,6 +24,7 @@ public partial class UIControl
         {
             return;
         }
+        ShowTitleUnderMenusOnly();
         int touches = host.touchCount;
         bool pinchStarts = touches == 2 && _touchCountBefore != 2;
         _touchCountBefore = touches;

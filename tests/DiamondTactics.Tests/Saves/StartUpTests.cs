@@ -232,6 +232,7 @@ public sealed class StartUpTests : IDisposable
         File.Delete(goalFull);
         StorageTests.MakeSpecial(goalFull, kind);
 
+        Log.Clear();
         // On a worker, so that a start-up that blocks on a pipe fails the test instead of hanging it.
         var start = Task.Run(() =>
         {
@@ -244,6 +245,14 @@ public sealed class StartUpTests : IDisposable
 
         AssertFirstStartDefaults(started.goal);
         Assert.True(allocated < 8 << 20, allocated + " bytes taken by the start-up");
+        string why = kind switch
+        {
+            "link to an endless device" => "is a link, not a regular file",
+            "folder" => "is a folder, not a regular file",
+            "over the cap" => "over the " + Storage.MaxFileBytes + "-byte cap",
+            _ => "its checksum does not match",
+        };
+        Assert.Single(Log.Lines, l => l.StartsWith("<color=red>Error: saved progress not read", StringComparison.Ordinal) && l.Contains(why));
         var aside = new FileInfo(_folder.storage.FullPath(RejectedGoal));
         switch (kind)
         {
