@@ -44,6 +44,7 @@ public sealed class ArenaMatch
 
     public MatchResult Play()
     {
+        var clock = Stopwatch.StartNew();
         var folder = Directory.CreateTempSubdirectory("arena-");
         var random = new Random(_seed);
         var coins = new Random(random.Next());
@@ -79,7 +80,7 @@ public sealed class ArenaMatch
         _thinks.Sort();
         var board2 = UIControl.control;
         return new MatchResult(_seed, _type, _size, mapIndex, winner, board2.current.turn, _thinks.Count,
-            Percentile(0.5), Percentile(0.95), _thinks.Count > 0 ? _thinks[^1] : 0, _exceptions, _watchdog, _repairs, stop);
+            Percentile(0.5), Percentile(0.95), _thinks.Count > 0 ? _thinks[^1] : 0, _exceptions, _watchdog, _repairs, stop, clock.Elapsed.TotalSeconds);
     }
 
     private double Percentile(double p) =>
