@@ -104,6 +104,9 @@ public partial class UIControl : Controller
 
     // Match screen.
     public Element? gameScreen;
+
+    /// <summary>The title screen's root, under the match screen; hidden while a match is shown.</summary>
+    public Element? titleScreen;
     public Element? gameMenu;
     public Element? powerButton;
     public Element? nextButton;
