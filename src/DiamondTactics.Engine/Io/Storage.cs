@@ -17,9 +17,9 @@ public class Storage
     public const string TempSuffix = ".tmp";
 
     /// <summary>
-    /// Largest file read. A real progress file is well under a megabyte even on the largest map
-    /// full of units; anything far past that is not a save, and reading it whole would take the
-    /// memory and the start-up time with it.
+    /// Largest file read. A progress file holds tens of kilobytes in play and about a megabyte on the
+    /// largest map with a unit on every cell; anything far past that is not a save, and reading it
+    /// whole would take the memory and the start-up time with it.
     /// </summary>
     public const long MaxFileBytes = 16L * 1024 * 1024;
 
