@@ -174,24 +174,36 @@ public class Storage
                 streams[i] = CreateFresh(files[i].path, tempPaths[i]);
                 streams[i].Write(files[i].bytes, 0, files[i].bytes.Length);
             }
-            if (streams.Length == 1)
-            {
-                streams[0].Flush(flushToDisk: true);
-            }
-            else
-            {
-                Parallel.ForEach(streams, stream => stream.Flush(flushToDisk: true));
-            }
-        }
-        catch (AggregateException e) when (e.InnerExceptions.Count == 1)
-        {
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerExceptions[0]);
+            FlushTogether(streams);
         }
         finally
         {
             foreach (var stream in streams) stream?.Dispose();
         }
         return tempPaths;
+    }
+
+    /// <summary>Flushes the files to disk, the others on worker threads while this thread flushes the first.</summary>
+    private static void FlushTogether(FileStream[] streams)
+    {
+        if (streams.Length == 0) return;
+        var others = streams.Skip(1).Select(stream => Task.Run(() => stream.Flush(flushToDisk: true))).ToArray();
+        try
+        {
+            streams[0].Flush(flushToDisk: true);
+        }
+        finally
+        {
+            // Every flush has ended before the files are closed, whichever failed.
+            try
+            {
+                Task.WaitAll(others);
+            }
+            catch (AggregateException e)
+            {
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerExceptions[0]);
+            }
+        }
     }
 
     /// <summary>A new, empty temp file for <paramref name="path"/>, with whatever had its name removed first.</summary>
