@@ -185,7 +185,7 @@ public partial class UIControl
         ShowGameMenu();
         if (aiTurn)
         {
-            InvokeOperation(AIThinkOperation, AIThinkDelay);
+            ScheduleAIThink();
         }
     }
 

@@ -206,7 +206,7 @@ public partial class UIControl
     }
 
     /// <summary>A fresh planner for the side now under computer control.</summary>
-    private AIControl NewPlanner() => new AIControl();
+    private AIControl NewPlanner() => new AIControl(current.side);
 
     /// <summary>Where a tapped power banner applies the announced power; the power panel supplies it.</summary>
     private void UseAnnouncedPower()

@@ -24,7 +24,7 @@ public partial class UIControl
     {
         if (aiTurn)
         {
-            Schedule(AIThinkOperation, AIThinkDelay);
+            ScheduleAIThink();
         }
     }
 

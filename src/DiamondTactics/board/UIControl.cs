@@ -173,15 +173,6 @@ public partial class UIControl : Controller
         RegisterAttackOperations(host);
     }
 
-    /// <summary>One step of the computer's turn; also the continuation "AIThink".</summary>
-    public void AIThink()
-    {
-        Log.Write("AIThink");
-        aiTimer = 0;
-        // No planner before the first computer banner is tapped: nothing to prod yet.
-        ai?.Think();
-    }
-
     /// <summary>A text in the language of the settings; the English text is the key.</summary>
     public string GetTranslation(string _key)
     {
