@@ -110,6 +110,7 @@ public sealed class GameScreenLayout
     public SelectLeaderPanelLayout selectLeader { get; private set; } = null!;
     public UnitPanelLayout unitCard { get; private set; } = null!;
     public DeployPanelLayout deploy { get; private set; } = null!;
+    public SkillPanelLayout skill { get; private set; } = null!;
 
     public Element msgPanel { get; private set; } = null!;
     public Element msgTitle { get; private set; } = null!;
@@ -398,11 +399,14 @@ public sealed class GameScreenLayout
         selectLeader = SelectLeaderPanelLayout.Build(selectLeaderPanel);
         unitCard = UnitPanelLayout.Build(unitPanel, templates);
         deploy = DeployPanelLayout.Build(deployPanel, templates);
+        skill = SkillPanelLayout.Build(skillPanel);
     }
 
     /// <summary>Hands the panels' elements to their controllers, made after the board and sound controllers.</summary>
-    public void LinkPanels(UIControl ui, RandomGamePanelControl random, SelectLeaderPanelControl leaders, UnitPanelControl unit, DeployPanelControl deployer)
+    public void LinkPanels(UIControl ui, RandomGamePanelControl random, SelectLeaderPanelControl leaders, UnitPanelControl unit, DeployPanelControl deployer,
+        SkillPanelControl skiller)
     {
+        skill.Link(skiller);
         randomGame.Link(random, ui);
         selectLeader.Link(leaders);
         unitCard.Link(unit);
