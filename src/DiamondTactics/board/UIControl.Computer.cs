@@ -12,6 +12,13 @@ public partial class UIControl
         aiTimer = 0;
         // A step run now (the watchdog's) replaces one still waiting: the turn keeps a single chain.
         RunningHost?.CancelInvoke(AIThinkOperation);
+        if (ai != null && !ReferenceEquals(ai.current, current))
+        {
+            // A step scheduled before the player left that match: the match now in play is not its to touch.
+            Log.Write("AIThink: the computer turn of a match that was left ends here");
+            ai = null;
+            return;
+        }
         // No planner before the first computer banner is tapped: nothing to prod yet.
         ai?.Think();
     }

@@ -173,13 +173,6 @@ public partial class UIControl : Controller
         RegisterAttackOperations(host);
     }
 
-    /// <summary>A text in the language of the settings; the English text is the key.</summary>
-    public string GetTranslation(string _key)
-    {
-        _translator ??= new Translator(raw);
-        return _translator.GetTranslation(_key, goal.lang);
-    }
-
     /// <summary>The terrain strip spans the screen but for a margin; its height is fixed.</summary>
     private void SizeTerrainMenu()
     {

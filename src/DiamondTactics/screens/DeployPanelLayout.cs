@@ -28,8 +28,8 @@ public sealed class DeployPanelLayout
         frame.sizeDelta = FrameSize;
         l.Title = LayoutKit.Label(LayoutKit.Rect(frame, "Title", LayoutKit.Top, new Vector2(0, -10), new Vector2(400, 40)), "", 28);
         var fundRow = LayoutKit.Rect(frame, "FundRow", LayoutKit.Top, new Vector2(0, -52), new Vector2(300, 28));
-        LayoutKit.Label(LayoutKit.Rect(fundRow, "FundMark", LayoutKit.Centre, new Vector2(-30, 0), new Vector2(40, 28)), "$", 22, colour: new Color(0.98f, 0.85f, 0.35f, 1f));
-        l.Fund = LayoutKit.Label(LayoutKit.Rect(fundRow, "Fund", LayoutKit.Centre, new Vector2(30, 0), new Vector2(120, 28)), "", 22, TextAlign.MiddleLeft);
+        LayoutKit.Label(LayoutKit.Rect(fundRow, "FundMark", LayoutKit.Centre, new Vector2(-22, 0), new Vector2(24, 28)), "$", 22, colour: new Color(0.98f, 0.85f, 0.35f, 1f));
+        l.Fund = LayoutKit.Label(LayoutKit.Rect(fundRow, "Fund", LayoutKit.Centre, new Vector2(50, 0), new Vector2(120, 28)), "", 22, TextAlign.MiddleLeft);
         (l.CloseButton, _) = LayoutKit.Button(frame, "CloseButton", LayoutKit.TopRight, new Vector2(-10, -10), new Vector2(40, 40), "CloseButtonText", "X", 20);
         l.UnitList = LayoutKit.Rect(frame, "UnitList", LayoutKit.TopLeft, new Vector2(35, -92), new Vector2(530, 320));
         l.deployIcon = BuildIcon(_templates);

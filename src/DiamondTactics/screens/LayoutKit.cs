@@ -23,6 +23,16 @@ public sealed class LayoutKit(Resources resources)
 
     public Resources resources { get; } = resources;
 
+    /// <summary>Fixed captions and the English key each shows, relabelled whenever the language changes.</summary>
+    public List<(Element label, string key)> translatedLabels { get; } = new();
+
+    /// <summary>Marks a caption as showing <paramref name="key"/> in the chosen language.</summary>
+    public Element Translated(Element label, string key)
+    {
+        translatedLabels.Add((label, key));
+        return label;
+    }
+
     /// <summary>An element pinned at one anchor point of its parent, its pivot on that point unless given.</summary>
     public static Element Rect(Element parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
@@ -78,6 +88,23 @@ public sealed class LayoutKit(Resources resources)
         button.button = new ButtonPart();
         var caption = TextChild(button, captionName, text, fontSize);
         return (button, caption);
+    }
+
+    /// <summary>A button whose caption shows a fixed English key in the chosen language.</summary>
+    public (Element button, Element caption) TextButton(Element parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        string captionName, string key, float fontSize = 20)
+    {
+        var (button, caption) = Button(parent, name, anchor, position, size, captionName, key, fontSize);
+        Translated(caption, key);
+        return (button, caption);
+    }
+
+    /// <summary>Binds a button to one operation, replacing whatever it ran before.</summary>
+    public static void OnClick(Element button, Action operation)
+    {
+        button.button ??= new ButtonPart();
+        button.button.onClick.RemoveAllListeners();
+        button.button.onClick.AddListener(operation);
     }
 
     /// <summary>A hidden full-screen root of a panel over a darkened screen, with a centred frame to hold its contents.</summary>

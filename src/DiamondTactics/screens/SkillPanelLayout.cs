@@ -17,7 +17,8 @@ public sealed class SkillPanelLayout
     {
         var l = new SkillPanelLayout();
         var frame = _root.GetChild(0);
-        l.Title = LayoutKit.Label(LayoutKit.Rect(frame, "Title", LayoutKit.Top, new Vector2(0, -16), new Vector2(440, 44)), "", 28);
+        // Left of centre, clear of the close button in the top-right corner.
+        l.Title = LayoutKit.Label(LayoutKit.Rect(frame, "Title", LayoutKit.Top, new Vector2(-60, -16), new Vector2(360, 44)), "", 28);
         l.Desc = LayoutKit.Label(LayoutKit.Rect(frame, "Desc", LayoutKit.Top, new Vector2(0, -78), new Vector2(480, 190)), "", 20,
             TextAlign.UpperLeft);
         l.Desc.label!.wrap = true;

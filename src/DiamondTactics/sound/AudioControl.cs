@@ -59,6 +59,7 @@ public partial class AudioControl : Controller
         }
         SetEffectVolume();
         SetMusicVolume();
+        UIControl.control.Preload();
         PlayBGM();
     }
 

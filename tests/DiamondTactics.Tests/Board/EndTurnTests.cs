@@ -232,4 +232,32 @@ public sealed class EndTurnTests : IDisposable
 
         Assert.Equal(alpha, board.nextButton!.image!.color.a);
     }
+
+    [Fact]
+    public void ACaptureAndARecruitPlayTheCaptureFanfareAndADeathAtATurnStartTheThud()
+    {
+        var blue = current.unit.Single(u => u.side == Blue);
+        current.terrain[blue.mapId] = 12;
+        var villager = _game.Place(1, Blue, 2, 2);
+        current.terrain[villager.mapId] = 12;
+        var dragon = _game.Place(18, Neutral, 2, 3);
+
+        villager.Capture();
+        Assert.Contains("Play Audio/Effect/capture", _game.TakeSounds());
+        Assert.Equal(13, current.terrain[villager.mapId]);
+        Assert.Equal("Img/Terrain/13", board.terrainBg!.Find("T" + villager.mapId)!.image!.picture!.Path);
+
+        villager.state = 0;
+        Assert.True(villager.showRecruitButton);
+        villager.Recruit(dragon.mapId);
+        Assert.Contains("Play Audio/Effect/capture", _game.TakeSounds());
+        Assert.StartsWith("Img/Unit/18b/", board.unitBg!.Find("U" + dragon.id)!.image!.picture!.Path);
+
+        var red = _game.Place(Warrior, Red, 5, 0);
+        red.hp = 5;
+        red.addStatus(Poisoned, false);
+        board.ConfirmEndTurn();
+        Assert.Contains("Play Audio/Effect/dead", _game.TakeSounds());
+        Assert.Null(board.unitBg.Find("U" + red.id));
+    }
 }
