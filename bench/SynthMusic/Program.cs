@@ -1,44 +1,42 @@
-using System.Diagnostics;
+// Times making music as it plays: ten seconds of each battle track and of the title music read
+// from its stream the way the sound device reads it, warm, with spread. Ten seconds of music made
+// in 50 ms is two hundred times faster than it plays.
+//
+//     dotnet run -c Release --project bench/SynthMusic
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Running;
 using DiamondTactics.Art.Sound;
+using DiamondTactics.Engine.Media;
 
-// Times rendering the six battle tracks, as the sound controller loads them at start-up.
-//   (no argument)  three warm rounds: one by one on this thread, then all at once in the background
-//   cold           one round one by one in a fresh process, JIT included (time it from outside)
-//   background     one round through Prepare in a fresh process (time it from outside)
-string[] tracks = Enumerable.Range(1, 6).Select(SoundPaths.War).ToArray();
-string mode = args.Length > 0 ? args[0] : "warm";
+BenchmarkRunner.Run<SynthMusicBench>(args: args);
 
-if (mode == "cold")
+[InProcess]
+[MemoryDiagnoser]
+[SimpleJob(warmupCount: 3, iterationCount: 10)]
+public class SynthMusicBench
 {
-    var synthesiser = new Synthesiser();
-    foreach (string path in tracks) synthesiser.Render(path);
-    return;
-}
-if (mode == "background")
-{
-    var synthesiser = new Synthesiser();
-    synthesiser.Prepare(tracks);
-    foreach (string path in tracks) synthesiser.Render(path);
-    return;
-}
+    private const int Seconds = 10;
+    // What the sound device's streams take at a time.
+    private readonly short[] buffer = new short[2048 * SoundFormat.Channels];
+    private SoundClip clip = null!;
 
-new Synthesiser().Render(tracks[0]);
-for (int round = 1; round <= 3; round++)
-{
-    var synthesiser = new Synthesiser();
-    var clock = Stopwatch.StartNew();
-    double seconds = 0;
-    foreach (string path in tracks)
+    [Params("Audio/Title", "Audio/War1", "Audio/War2", "Audio/War3", "Audio/War4", "Audio/War5", "Audio/War6")]
+    public string Path { get; set; } = "";
+
+    [GlobalSetup]
+    public void Setup() => clip = new Synthesiser().Render(Path)!;
+
+    /// <summary>Ten seconds from the start of the piece, from a fresh stream.</summary>
+    [Benchmark]
+    public int TenSeconds()
     {
-        var one = Stopwatch.StartNew();
-        var clip = synthesiser.Render(path)!;
-        seconds += clip.LengthSeconds;
-        Console.WriteLine($"  {path}: {clip.LengthSeconds:0.0} s of music in {one.Elapsed.TotalMilliseconds:0} ms");
+        using var stream = clip.OpenStream(loop: true);
+        int frames = 0;
+        while (frames < Seconds * SoundFormat.SampleRate) frames += stream.Read(buffer);
+        return frames;
     }
-    Console.WriteLine($"round {round}: {tracks.Length} tracks, {seconds:0} s of music, one by one in {clock.Elapsed.TotalMilliseconds:0} ms");
 
-    clock.Restart();
-    synthesiser.Prepare(tracks);
-    foreach (string path in tracks) synthesiser.Render(path);
-    Console.WriteLine($"round {round}: all in the background together in {clock.Elapsed.TotalMilliseconds:0} ms");
+    /// <summary>Opening a piece: what asking for music costs the frame thread before its worker takes over.</summary>
+    [Benchmark]
+    public void Open() => clip.OpenStream(loop: true).Dispose();
 }

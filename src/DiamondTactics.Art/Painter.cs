@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using DiamondTactics.Art.Effects;
 using DiamondTactics.Art.Icons;
 using DiamondTactics.Art.Terrain;
+using DiamondTactics.Art.Title;
 using DiamondTactics.Art.Units;
 using DiamondTactics.Engine.Media;
 
@@ -47,6 +48,8 @@ public sealed class Painter : IPictureProvider, IPicturePrepainter
         if (path.StartsWith(IconPainter.Prefix, StringComparison.Ordinal)) return IconPainter.Paint(path);
         if (path.StartsWith(EffectPainter.Prefix, StringComparison.Ordinal)) return EffectPainter.Paint(path);
         if (path.StartsWith(MarkerPainter.Prefix, StringComparison.Ordinal)) return MarkerPainter.Paint(path);
+        if (path.StartsWith(MenuIconPainter.Prefix, StringComparison.Ordinal)) return MenuIconPainter.Paint(path);
+        if (path.StartsWith(TitlePainter.Prefix, StringComparison.Ordinal)) return TitlePainter.Paint(path);
         return null;
     }
 }

@@ -1,6 +1,7 @@
 using DiamondTactics.Art.Effects;
 using DiamondTactics.Art.Icons;
 using DiamondTactics.Art.Terrain;
+using DiamondTactics.Art.Title;
 using DiamondTactics.Art.Units;
 
 namespace DiamondTactics.Art;
@@ -32,5 +33,7 @@ public static class PictureNames
             .Concat(IconPainter.AllPaths())
             .Concat(StatusIconPainter.AllPaths())
             .Concat(EffectPainter.AllPaths())
-            .Concat(MarkerPainter.AllPaths());
+            .Concat(MarkerPainter.AllPaths())
+            .Concat(MenuIconPainter.AllPaths())
+            .Concat(TitlePainter.AllPaths());
 }

@@ -1,11 +1,13 @@
+using DiamondTactics.Desktop.Platform;
 using DiamondTactics.Engine.Core;
 
 namespace DiamondTactics.Desktop;
 
 public static class Program
 {
-    public static int Main()
+    public static int Main(string[] args)
     {
+        Startup.Begin();
         RaylibBackend backend;
         try
         {
@@ -20,6 +22,11 @@ public static class Program
         using (var host = new Host(backend))
         {
             Startup.Configure(host);
+            if (FirstFrameMark.Wanted(args))
+            {
+                host.RunFrame();
+                FirstFrameMark.Write();
+            }
             host.Run();
         }
         return 0;

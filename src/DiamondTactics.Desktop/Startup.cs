@@ -1,6 +1,9 @@
 using DiamondTactics.Art;
+using DiamondTactics.Art.Icons;
 using DiamondTactics.Art.Sound;
 using DiamondTactics.Board;
+using DiamondTactics.Content;
+using DiamondTactics.Engine.Assets;
 using DiamondTactics.Engine.Core;
 using DiamondTactics.Screens;
 using DiamondTactics.Sound;
@@ -10,10 +13,29 @@ namespace DiamondTactics.Desktop;
 /// <summary>Wires the game into a host: the built-in pictures and sounds, then the controllers in start-up order.</summary>
 public static class Startup
 {
+    private static Painter? _earlyPainter;
+    private static Synthesiser? _earlySynthesiser;
+
+    /// <summary>
+    /// Starts, on worker threads, the start-up work that needs no window, so that it runs while the
+    /// window opens and the font loads: reading the content, rendering the effects and painting the
+    /// board's markers (which also loads the painting library). <see cref="Configure"/> takes it up.
+    /// </summary>
+    public static void Begin()
+    {
+        ContentPreload.Begin(UIControl.rawPath, new Resources());
+        _earlySynthesiser = new Synthesiser();
+        _earlySynthesiser.Prepare(SoundClips.Effects);
+        var painter = new Painter();
+        _earlyPainter = painter;
+        Task.Run(() => painter.Prepaint(MarkerPainter.AllPaths()));
+    }
+
     public static void Configure(Host host)
     {
-        var synthesiser = new Synthesiser();
-        RegisterProviders(host, synthesiser);
+        var synthesiser = Interlocked.Exchange(ref _earlySynthesiser, null) ?? new Synthesiser();
+        var painter = Interlocked.Exchange(ref _earlyPainter, null) ?? new Painter();
+        RegisterProviders(host, painter, synthesiser);
         AddControllers(host, synthesiser);
     }
 
@@ -22,15 +44,14 @@ public static class Startup
     /// under Assets/ overrides; its decoder reads the override pictures. The painter also paints a
     /// board's pictures ahead, in parallel.
     /// </summary>
-    private static void RegisterProviders(Host host, Synthesiser synthesiser)
+    private static void RegisterProviders(Host host, Painter painter, Synthesiser synthesiser)
     {
         host.resources.RegisterPictureDecoder(new PictureDecoder());
-        var painter = new Painter();
         host.resources.RegisterPictureProvider(painter);
         BoardPictures.prepainter = painter.Prepaint;
         host.resources.RegisterSoundProvider(synthesiser);
-        // The effects render on worker threads while the window opens (the sound controller takes
-        // them at once); music needs nothing ahead, as it is made while it plays.
+        // The effects render on worker threads (the sound controller takes them at once); music
+        // needs nothing ahead, as it is made while it plays.
         synthesiser.Prepare(SoundClips.Effects);
     }
 

@@ -30,7 +30,7 @@ internal sealed class ClipStream : IDisposable
     public ClipStream(SoundClip clip, bool loop)
     {
         _channels = clip.Channels;
-        if (clip.IsStreamed) _ahead = new ReadAheadStream(clip.OpenStream(loop), _channels, AheadFrames, MakeFrames, clip.Path);
+        if (clip.IsStreamed) _ahead = new ReadAheadStream(() => clip.OpenStream(loop), _channels, AheadFrames, MakeFrames, clip.Path);
         else _direct = clip.OpenStream(loop);
         _buffer = new short[BufferFrames * _channels];
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);

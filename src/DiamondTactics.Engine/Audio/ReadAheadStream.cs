@@ -10,7 +10,7 @@ namespace DiamondTactics.Engine.Audio;
 /// </summary>
 public sealed class ReadAheadStream : IDisposable
 {
-    private readonly ISampleStream _source;
+    private readonly Func<ISampleStream> _open;
     private readonly int _channels;
     private readonly int _blockFrames;
     private readonly short[] _ring;
@@ -24,13 +24,14 @@ public sealed class ReadAheadStream : IDisposable
     private volatile bool _ended;
     private volatile bool _disposed;
 
+    /// <param name="open">opens the stream; called on the worker, as opening music costs work too</param>
     /// <param name="aheadFrames">how far ahead of the player the worker keeps</param>
     /// <param name="blockFrames">how much the worker makes at a time</param>
-    public ReadAheadStream(ISampleStream source, int channels, int aheadFrames, int blockFrames, string name = "audio")
+    public ReadAheadStream(Func<ISampleStream> open, int channels, int aheadFrames, int blockFrames, string name = "audio")
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(blockFrames, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(aheadFrames, blockFrames);
-        _source = source;
+        _open = open;
         _channels = channels;
         _blockFrames = blockFrames;
         _capacityFrames = aheadFrames;
@@ -68,8 +69,10 @@ public sealed class ReadAheadStream : IDisposable
     private void Work()
     {
         var block = new short[_blockFrames * _channels];
+        ISampleStream? source = null;
         try
         {
+            source = _open();
             while (!_disposed)
             {
                 // Cleared before the check, so a read that frees room after it still wakes the worker.
@@ -80,7 +83,7 @@ public sealed class ReadAheadStream : IDisposable
                     _roomFreed.Wait(100);
                     continue;
                 }
-                int frames = _source.Read(block);
+                int frames = source.Read(block);
                 Put(block.AsSpan(0, frames * _channels), frames);
                 if (frames < _blockFrames)
                 {
@@ -97,7 +100,7 @@ public sealed class ReadAheadStream : IDisposable
         }
         finally
         {
-            _source.Dispose();
+            source?.Dispose();
         }
     }
 

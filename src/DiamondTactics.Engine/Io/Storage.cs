@@ -155,10 +155,49 @@ public class Storage
     /// the temp file's data path. Whatever already has the temp name (a file a crash left, a link
     /// someone planted) is removed first, never written through.
     /// </summary>
-    public string WriteTemp(string path, byte[] bytes)
+    public string WriteTemp(string path, byte[] bytes) => WriteTemps((path, bytes))[0];
+
+    /// <summary>
+    /// Writes the temp files of several targets as <see cref="WriteTemp(string, byte[])"/> does and
+    /// flushes them all at once: the flushes overlap, so the disk commits them together and two
+    /// cost little more than one. Returns the temp files' data paths in order.
+    /// </summary>
+    public string[] WriteTemps(params (string path, byte[] bytes)[] files)
+    {
+        var tempPaths = new string[files.Length];
+        var streams = new FileStream[files.Length];
+        try
+        {
+            for (int i = 0; i < files.Length; i++)
+            {
+                tempPaths[i] = TempPathFor(files[i].path);
+                streams[i] = CreateFresh(files[i].path, tempPaths[i]);
+                streams[i].Write(files[i].bytes, 0, files[i].bytes.Length);
+            }
+            if (streams.Length == 1)
+            {
+                streams[0].Flush(flushToDisk: true);
+            }
+            else
+            {
+                Parallel.ForEach(streams, stream => stream.Flush(flushToDisk: true));
+            }
+        }
+        catch (AggregateException e) when (e.InnerExceptions.Count == 1)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerExceptions[0]);
+        }
+        finally
+        {
+            foreach (var stream in streams) stream?.Dispose();
+        }
+        return tempPaths;
+    }
+
+    /// <summary>A new, empty temp file for <paramref name="path"/>, with whatever had its name removed first.</summary>
+    private FileStream CreateFresh(string path, string tempPath)
     {
         FullPath(path);
-        var tempPath = TempPathFor(path);
         var full = FullPath(tempPath);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         switch (Entry.Of(full))
@@ -173,12 +212,7 @@ public class Storage
                 break;
         }
         // CreateNew fails, rather than follows, if anything appears at the name meanwhile.
-        using (var stream = new FileStream(full, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(bytes, 0, bytes.Length);
-            stream.Flush(flushToDisk: true);
-        }
-        return tempPath;
+        return new FileStream(full, FileMode.CreateNew, FileAccess.Write, FileShare.None);
     }
 
     /// <summary>The temp file's data path for a target.</summary>

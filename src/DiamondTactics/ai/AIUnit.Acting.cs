@@ -107,7 +107,7 @@ public partial class AIUnit
     internal void UnloadUnit(int _index)
     {
         int cell = current.unloadableId[_index];
-        PendingOperations.Unload();
+        PendingOperations.Unload(self);
         MapClick(cell);
     }
 
@@ -133,7 +133,7 @@ public partial class AIUnit
         }
         else if (nextAction == SkillAttackAction)
         {
-            if (PendingOperations.canSkillStatus(self, skillIndex))
+            if (self.canSkillStatus(skillIndex))
             {
                 UseSkill(skillIndex, attackMapId);
             }

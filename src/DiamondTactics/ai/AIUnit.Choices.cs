@@ -90,7 +90,7 @@ public partial class AIUnit
 
     internal bool checkSkillAttack(byte _skillIndex)
     {
-        if (!PendingOperations.showSkillButton(self, _skillIndex) || boardSkillList(_skillIndex).Count == 0)
+        if (!self.showSkillButton(_skillIndex) || boardSkillList(_skillIndex).Count == 0)
         {
             return false;
         }
@@ -112,7 +112,7 @@ public partial class AIUnit
 
     internal bool checkUseSkill(byte _skillIndex)
     {
-        if (!PendingOperations.showSkillButton(self, _skillIndex) || boardSkillList(_skillIndex).Count == 0)
+        if (!self.showSkillButton(_skillIndex) || boardSkillList(_skillIndex).Count == 0)
         {
             return false;
         }
@@ -122,7 +122,7 @@ public partial class AIUnit
 
     internal bool checkCure(byte _skillIndex)
     {
-        if (!PendingOperations.showSkillButton(self, _skillIndex) || boardSkillList(_skillIndex).Count == 0)
+        if (!self.showSkillButton(_skillIndex) || boardSkillList(_skillIndex).Count == 0)
         {
             return false;
         }
@@ -136,7 +136,7 @@ public partial class AIUnit
 
     internal bool checkBlockUnit(byte _skillIndex, byte _unitRace)
     {
-        if (!PendingOperations.showSkillButton(self, _skillIndex) || boardSkillList(_skillIndex).Count == 0)
+        if (!self.showSkillButton(_skillIndex) || boardSkillList(_skillIndex).Count == 0)
         {
             return false;
         }
@@ -479,7 +479,7 @@ public partial class AIUnit
 
     private bool checkLastSkillAttack(byte _skillIndex)
     {
-        if (!PendingOperations.showSkillButton(self, _skillIndex) || boardSkillList(_skillIndex).Count == 0)
+        if (!self.showSkillButton(_skillIndex) || boardSkillList(_skillIndex).Count == 0)
         {
             return false;
         }

@@ -16,18 +16,12 @@ internal static class PendingOperations
     /// <summary>The unit menu's Recruit shows the recruit marks; the board's list is filled when the unit was selected.</summary>
     public static void Recruit(Unit _unit) => _ = _unit.showRecruitButton;
 
-    /// <summary>Without the skill rules no skill is ever offered.</summary>
-    public static bool showSkillButton(Unit _unit, byte _slot)
-    {
-        board.current.skillAttackableId[0] = new List<int>();
-        board.current.skillAttackableId[1] = new List<int>();
-        return false;
-    }
-
-    public static bool canSkillStatus(Unit _unit, byte _slot) => false;
-
+    /// <summary>The board lists the slot's targets, and the next tap on one of them previews.</summary>
     public static void ShowSkillIcon(byte _slot, Unit _unit)
     {
+        board.RemoveMoveIcon("");
+        board.clickCount = 1;
+        _ = _unit.showSkillButton(_slot);
     }
 
     /// <summary>The unit menu's Stay: the unit is done and deselected.</summary>
@@ -41,9 +35,8 @@ internal static class PendingOperations
     /// <summary>The unit menu's Capture: the rules take the cell.</summary>
     public static void Capture(Unit _unit) => _unit.Capture();
 
-    public static void Unload()
-    {
-    }
+    /// <summary>The unit menu's Unload: the board keeps the cells the passenger can be set down on.</summary>
+    public static void Unload(Unit _carrier) => _ = _carrier.canUnload;
 
     /// <summary>Without the power panel no power can be announced.</summary>
     public static bool AnnouncePower(Power _power) => false;

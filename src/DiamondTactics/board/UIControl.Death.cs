@@ -174,12 +174,11 @@ public partial class UIControl
     }
 
     /// <summary>
-    /// Where blue's campaign win is written into the mission's record (turns, blue's losses, red's
-    /// losses as blue's kills, blue's leader kind), before the save that follows it. The record
-    /// keeping comes with the campaign records; until then a won mission leaves them as they were.
+    /// Where blue's campaign win is written into the mission's record, before the save that follows
+    /// it. The mission records supply the body in a file of their own:
+    /// <c>partial void RecordMissionWin() => goal.SaveTopRecord(current.campaignId, current.missionId,
+    /// current.turn, current.getUnitLost(0), current.getUnitLost(1), current.leaderUnitId[0]);</c>
+    /// (blue's losses, red's losses as blue's kills, blue's leader kind).
     /// </summary>
-    private void RecordMissionWin()
-    {
-        Log.Write("Mission won: " + current.campaignId + "/" + current.missionId + " in " + current.turn + " turns");
-    }
+    partial void RecordMissionWin();
 }

@@ -208,8 +208,9 @@ public partial class UIControl
     /// <summary>A fresh planner for the side now under computer control.</summary>
     private AIControl NewPlanner() => new AIControl(current.side);
 
-    /// <summary>Where a tapped power banner applies the announced power; the power panel supplies it.</summary>
-    private void UseAnnouncedPower()
-    {
-    }
+    /// <summary>
+    /// Where a tapped power banner applies the announced power. The power panel supplies the body in
+    /// a file of its own: <c>partial void UseAnnouncedPower() => PowerPanelControl.control.UsePower();</c>.
+    /// </summary>
+    partial void UseAnnouncedPower();
 }

@@ -24,6 +24,7 @@ public partial class UIControl
         {
             return;
         }
+        ShowTitleUnderMenusOnly();
         int touches = host.touchCount;
         bool pinchStarts = touches == 2 && _touchCountBefore != 2;
         _touchCountBefore = touches;
@@ -137,6 +138,8 @@ public partial class UIControl
         shakeScreen.Shake();
         if (shakeScreen.timer >= shakeScreen.duration)
         {
+            // The cycle stops wherever two seconds fall; the board goes back where it stood.
+            shakeScreen.Rest();
             shakingScreen = false;
             ResetAttacking();
         }

@@ -47,7 +47,7 @@ public partial class UIControl
         }
 
         hash = new HashData(hashPath, goalPath, savePath, 1, _storage);
-        string reason = _storage.Exists(hashPath) ? "its checksum does not match" : "no checksum file";
+        string? reason = null;
         if (hash.CheckGoalHash() || hash.TakePendingGoalHash())
         {
             try
@@ -60,7 +60,22 @@ public partial class UIControl
                 reason = e.Message;
             }
         }
+        reason ??= UnreadableReason(_storage) ?? (_storage.Exists(hashPath) ? "its checksum does not match" : "no checksum file");
         RejectSavedProgress(_storage, reason);
+    }
+
+    /// <summary>Why the progress file cannot be read at all (a link, a folder, over the cap), or null when it can.</summary>
+    private static string? UnreadableReason(Storage _storage)
+    {
+        try
+        {
+            _storage.ReadBytes(goalPath);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 
     private void RejectSavedProgress(Storage _storage, string _reason)

@@ -99,6 +99,15 @@ public partial class UIControl
         troplyPanel?.SetActive(false);
     }
 
+    // The match screen covers the title: the title's picture is not drawn under the board.
+    private void ShowTitleUnderMenusOnly()
+    {
+        if (titleScreen != null && gameScreen != null)
+        {
+            titleScreen.SetActive(!gameScreen.activeSelf);
+        }
+    }
+
     private static void SetLabel(Element? _element, string _text)
     {
         if (_element?.label != null)

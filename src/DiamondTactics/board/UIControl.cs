@@ -104,6 +104,9 @@ public partial class UIControl : Controller
 
     // Match screen.
     public Element? gameScreen;
+
+    /// <summary>The title screen's root, under the match screen; hidden while a match is shown.</summary>
+    public Element? titleScreen;
     public Element? gameMenu;
     public Element? powerButton;
     public Element? nextButton;
@@ -146,7 +149,7 @@ public partial class UIControl : Controller
         _awakeHost = host;
         control = this;
 
-        raw = new RawData(rawPath, host.resources);
+        raw = ContentPreload.Load(rawPath, host.resources);
         _translator = new Translator(raw);
         LoadSavedProgress(host.storage);
         current = new CurrentData();

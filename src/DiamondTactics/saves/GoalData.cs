@@ -1,3 +1,4 @@
+using System.Text;
 using DiamondTactics.Board;
 using DiamondTactics.Content;
 using DiamondTactics.Engine.Core;
@@ -124,7 +125,8 @@ public sealed partial class GoalData
     /// <summary>
     /// Reads the progress file over this record's fields (keys the file lacks keep their values), mends
     /// what no save could have written and adds a record for every campaign the file predates. A match
-    /// that does not fit the content is kept but no longer offered for resume. Nothing is written back.
+    /// that does not fit the content is no longer offered for resume and its units are dropped (only a
+    /// resume reads them). Nothing is written back.
     /// </summary>
     public void Load()
     {
@@ -134,10 +136,16 @@ public sealed partial class GoalData
         {
             campaignRecord.Add(new CampaignRecord((byte)i));
         }
-        if (resume && !SavedMatchCheck.IsResumable(this, raw))
+        if (!SavedMatchCheck.IsResumable(this, raw))
         {
-            Log.Write("<color=red>Error: the saved match does not fit the game's content and cannot be resumed</color>");
-            resume = false;
+            if (resume)
+            {
+                Log.Write("<color=red>Error: the saved match does not fit the game's content and cannot be resumed</color>");
+                resume = false;
+            }
+            // Only a resume reads the units. Records the file held as a few bytes each ("{}") would be
+            // written back whole, growing the file past what the next start-up reads.
+            unit = new List<Unit>();
         }
     }
 
@@ -191,8 +199,15 @@ public sealed partial class GoalData
     /// </summary>
     private void WritePair(HashData _hash)
     {
-        string goalTemp = store.WriteTemp(filePath, HashData.EncryptDecrypt(Json.ToJson(this)));
-        string hashTemp = _hash.StageGoalHash(goalTemp);
+        byte[] stored = Encoding.UTF8.GetBytes(HashData.EncryptDecrypt(Json.ToJson(this)));
+        if (stored.Length > Storage.MaxFileBytes)
+        {
+            // The next start-up would refuse it, and the pair it replaced with it.
+            throw new IOException("the progress file would hold " + stored.Length + " bytes, over the " + Storage.MaxFileBytes + "-byte cap");
+        }
+        var temps = store.WriteTemps((filePath, stored), _hash.StageGoalHash(stored));
+        string goalTemp = temps[0];
+        string hashTemp = temps[1];
         store.Rename(goalTemp, filePath);
         _hash.CommitGoalHash(hashTemp);
         // Only now is the pair on disk for good: a power cut before this may still bring back the old pair.

@@ -1,3 +1,4 @@
+using System.Text;
 using DiamondTactics.Engine.Core;
 using DiamondTactics.Engine.Io;
 
@@ -75,16 +76,16 @@ public sealed class HashData
     public bool CheckSaveHash(int _index) => Matches(saveHash[_index], SlotPath(_index));
 
     /// <summary>
-    /// First half of a paired save: digests the progress file's temp copy and writes the checksum
-    /// file's temp copy beside it. Returns that temp file's path for <see cref="CommitGoalHash"/>.
+    /// First half of a paired save: takes the digest of the progress file's new bytes and returns the
+    /// checksum file's name and new bytes, for the caller to write beside the progress file's temp copy.
     /// </summary>
-    public string StageGoalHash(string _goalTempPath)
+    public (string path, byte[] bytes) StageGoalHash(byte[] _storedGoal)
     {
-        goalHash = CalculateMD5(_goalTempPath);
-        return store.WriteTemp(filePath, HashText());
+        goalHash = Md5.Hex(_storedGoal);
+        return (filePath, Encoding.UTF8.GetBytes(HashText()));
     }
 
-    /// <summary>Second half of a paired save, after the progress file is in place: puts the staged checksum file in place.</summary>
+    /// <summary>Second half of a paired save, after the progress file is in place: puts the checksum file's temp copy in place.</summary>
     public void CommitGoalHash(string _stagedPath) => store.Rename(_stagedPath, filePath);
 
     /// <summary>

@@ -9,11 +9,16 @@ namespace DiamondTactics.Screens;
 public sealed class TitleScreenLayout
 {
     public static readonly Color NameColour = new(0.98f, 0.85f, 0.35f, 1f);
+    public const string BackdropPicture = "Img/Title/Backdrop";
+
+    // The canvas is 550 high; a little more keeps the edges off any screen.
+    public static readonly Vector2 BackdropSize = new(1300, 560);
 
     public TitleScreenLayout(LayoutKit kit, Element canvas)
     {
-        // The window's own dark backdrop shows through: no full-screen fill to pay for every frame.
         root = LayoutKit.Stretch(canvas, "TitleScreen");
+        // Painted for 21:9; a narrower screen crops its sides, and its height always fills the screen.
+        backdrop = kit.Picture(LayoutKit.Rect(root, "Backdrop", LayoutKit.Centre, Vector2.Zero, BackdropSize), BackdropPicture);
         gameTitle = LayoutKit.Label(LayoutKit.Rect(root, "GameTitle", LayoutKit.Top, new Vector2(0, -70), new Vector2(700, 90)), "Diamond Tactics", 64,
             colour: NameColour);
 
@@ -27,6 +32,7 @@ public sealed class TitleScreenLayout
     }
 
     public Element root { get; }
+    public Element backdrop { get; }
     public Element gameTitle { get; }
     public Element newGameButton { get; }
     public Element newGameButtonText { get; }
@@ -37,6 +43,7 @@ public sealed class TitleScreenLayout
 
     public void Link(UIControl ui)
     {
+        ui.titleScreen = root;
         ui.newGameButtonText = newGameButtonText;
         ui.resumeGameButton = resumeGameButton;
         ui.resumeGameButtonText = resumeGameButtonText;

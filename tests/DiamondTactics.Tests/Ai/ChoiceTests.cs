@@ -231,3 +231,47 @@ public class ChoiceTests
         Assert.Equal(target >= 0 ? [targets[target], targets[target]] : [], _game.Taps());
     }
 }
+
+/// <summary>Skill targets come only from what the board itself would accept for the skill.</summary>
+[Collection("Game")]
+public class SkillChoiceTests
+{
+    private const byte Wicce = 37, Knight = 3, Valkyrie = 22;
+
+    private readonly ComputerMatch _game = new();
+
+    /// <summary>
+    /// A Wicce's favourite is the Griffon, which Witch's Smile cannot charm (a beast); so are dragons,
+    /// leaders, charmed units and units with eight statuses. The charm goes to a target the board lists, or to none.
+    /// </summary>
+    [Theory]
+    [InlineData(Knight, 0, false, true)]
+    [InlineData(Knight, 1, false, false)]
+    [InlineData(Knight, 8, false, false)]
+    [InlineData(HolyDragon, 0, false, false)]
+    [InlineData(Valkyrie, 0, true, false)]
+    [InlineData(Valkyrie, 0, false, true)]
+    public void WitchsSmileIsAimedOnlyAtATargetTheBoardLists(byte kind, int statuses, bool leader, bool charms)
+    {
+        _game.match.Plains(7, 7, Red);
+        var wicce = _game.Place(Wicce, Red, 3, 3);
+        _game.Place(Griffon, Blue, 3, 2);
+        var other = _game.Place(kind, Blue, 4, 3);
+        if (statuses == 1)
+        {
+            other.addStatus(Constant.charmedId, false);
+        }
+        for (byte s = 1; statuses == 8 && other.status.Count < 8; s++)
+        {
+            other.addStatus(s, false);
+        }
+        _game.Current.hasLeader = leader;
+        _game.Current.leaderId = leader ? [other.id, -1] : [-1, -1];
+        var unit = _game.UnitOf(_game.Turn(Red), wicce);
+
+        unit.RunWicceScript1();
+
+        var taps = _game.Taps();
+        Assert.Equal(charms ? [wicce.mapId, other.mapId, other.mapId] : [wicce.mapId, wicce.mapId], taps);
+    }
+}

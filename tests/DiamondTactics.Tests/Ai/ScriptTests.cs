@@ -44,6 +44,20 @@ public class ScriptTests
             int own = self.mapId;
             var moves = self.canMove ? _game.Current.moveableId.ToHashSet() : [];
             var attacks = self.canAttack ? _game.Current.attackableId.ToHashSet() : [];
+            for (byte slot = 0; slot < 2; slot++)
+            {
+                if (self.showSkillButton(slot))
+                {
+                    attacks.UnionWith(_game.Current.skillAttackableId[slot]!);
+                }
+            }
+            if (self.showRecruitButton)
+            {
+                attacks.UnionWith(_game.Current.recruitableId);
+            }
+            _game.Current.skillAttackableId[0] = [];
+            _game.Current.skillAttackableId[1] = [];
+            var gridBefore = (int[])_game.Current.unitMap.Clone();
             _game.Mark();
 
             RunScripts(unit);
@@ -60,10 +74,18 @@ public class ScriptTests
                 int target = int.Parse(planned["AI AfterMoveAttack:".Length..], System.Globalization.CultureInfo.InvariantCulture);
                 int from = _game.Taps().Last();
                 Assert.Contains(from, moves);
-                Assert.Equal(0, _game.Current.unitMap[from]);
+                Assert.Equal(0, gridBefore[from]);
                 Assert.True(AttacksFrom(self, from).Contains(target), $"kind {self.unitId} plans {target} from {from}");
             }
-            _game.match.board.ShowGameMenu();
+            // No frame routine runs on the bare board: this unit's hits are played out here (the fallen
+            // leave the grid), its move is taken as done, and the next unit starts on a resting board.
+            var board = _game.match.board;
+            for (int frame = 0; frame < 100 && board.shakingObject; frame++)
+            {
+                board.PlayHitGroup(board.attackFrameRate);
+            }
+            board.movingObject = false;
+            board.ShowGameMenu();
         }
     }
 
@@ -167,11 +189,12 @@ public class ScriptTests
         _game.Current.terrain[_game.Cell(3, 5)] = 9;
         var villager = _game.Place(Villager, Red, 3, 3);
         var unit = _game.UnitOf(_game.Turn(Red), villager);
+        int start = villager.mapId;
 
         Assert.True(unit.RunVillagerScript());
 
         int first = unit.moveableId.First(c => c == _game.Cell(3, 1) || c == _game.Cell(3, 5));
-        Assert.Equal([villager.mapId, first], _game.Taps());
+        Assert.Equal([start, first], _game.Taps());
     }
 
     [Fact]
@@ -200,5 +223,43 @@ public class ScriptTests
         _game.UnitOf(ai, second).RunPhyAttackScript();
 
         Assert.NotEqual(first.mapId, _game.match.board.selectedUnitMapId);
+    }
+
+    [Theory]
+    [InlineData(12, true)]
+    [InlineData(14, false)]
+    [InlineData(0, false)]
+    public void ALoadedTransportSetsItsPassengerDownOnlyWhereItCanCapture(byte ground, bool unloads)
+    {
+        _game.match.Plains(5, 5, Red);
+        _game.Current.terrain[_game.Cell(2, 3)] = ground;
+        var carrier = _game.Place(Cockatrice, Red, 2, 2);
+        var passenger = _game.Place(Villager, Red, 0, 0);
+        _game.Current.unitMap[passenger.mapId] = 0;
+        (passenger.x, passenger.y, passenger.carryId) = (2, 2, -1);
+        carrier.carryId = passenger.id + 1;
+        carrier.ep = 0;
+        var unit = _game.UnitOf(_game.Turn(Red), carrier);
+        Assert.True(carrier.canUnload);
+
+        Assert.True(unit.RunTransportPlan());
+
+        Assert.Equal(unloads, _game.Taps().Contains(_game.Cell(2, 3)));
+    }
+
+    /// <summary>The Princess tries her own Meditate only with 1 SP or less.</summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void APrincessMeditatesOnlyWhenAlmostOutOfSp(int sp, bool meditates)
+    {
+        _game.match.Plains(5, 5, Red);
+        var princess = _game.Place(34, Red, 2, 2);
+        princess.sp = sp;
+        var unit = _game.UnitOf(_game.Turn(Red), princess);
+
+        Assert.True(unit.RunPrincessScript());
+
+        Assert.Equal(meditates ? [princess.mapId, princess.mapId, princess.mapId] : [princess.mapId], _game.Taps());
     }
 }

@@ -24,6 +24,8 @@ public class PainterTests
         "Img/Icon/PowerIcon" or "Img/Icon/Power2Icon" => (96, 96),
         _ when path.StartsWith("Img/Icon/") => (48, 48),
         _ when path.StartsWith("Img/Status/") => (40, 40),
+        _ when path.StartsWith("Img/Menu/") => (60, 60),
+        "Img/Title/Backdrop" => (1300, 560),
         _ => (96, 96),
     };
 

@@ -40,7 +40,7 @@ public sealed class ReadAheadStreamTests
     {
         var samples = Ramp(frames);
         var clip = new SoundClip("Audio/Test/Ramp", 22050, 2, samples);
-        using var stream = new ReadAheadStream(clip.OpenStream(loop: false), 2, ahead, block);
+        using var stream = new ReadAheadStream(() => clip.OpenStream(loop: false), 2, ahead, block);
         Assert.Equal(samples, Drain(stream, perRead));
         Assert.True(stream.Ended);
         Assert.Equal(0, stream.Read(new short[8]));
@@ -51,7 +51,7 @@ public sealed class ReadAheadStreamTests
     {
         var samples = Ramp(300);
         var clip = new SoundClip("Audio/Test/Ramp", 22050, 2, samples);
-        using var stream = new ReadAheadStream(clip.OpenStream(loop: true), 2, 512, 128);
+        using var stream = new ReadAheadStream(() => clip.OpenStream(loop: true), 2, 512, 128);
         var got = Drain(stream, 100, limitFrames: 1000);
         Assert.Equal(Enumerable.Range(0, 1000).SelectMany(f => new[] { samples[f % 300 * 2], samples[f % 300 * 2 + 1] }), got);
         // The worker tops the ring up a block at a time and then waits for room.
@@ -65,7 +65,7 @@ public sealed class ReadAheadStreamTests
     public void ReadingNeverWaitsForASlowSource()
     {
         using var gate = new ManualResetEventSlim(false);
-        using var stream = new ReadAheadStream(new GatedSource(gate), 2, 256, 64);
+        using var stream = new ReadAheadStream(() => new GatedSource(gate), 2, 256, 64);
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < 100; i++) Assert.Equal(0, stream.Read(new short[128]));
         Assert.True(clock.ElapsedMilliseconds < 1000, "reading waited on the worker");
@@ -77,16 +77,24 @@ public sealed class ReadAheadStreamTests
     [Fact]
     public void AFailingSourceEndsInSilenceWithALogLine()
     {
-        using var stream = new ReadAheadStream(new FailingSource(), 2, 256, 64);
+        using var stream = new ReadAheadStream(() => new FailingSource(), 2, 256, 64);
         Assert.True(SpinWait.SpinUntil(() => stream.Finished, TimeSpan.FromSeconds(5)));
         Assert.Contains(Log.Lines, l => l.Contains("sound stream failed: synth broke"));
+    }
+
+    [Fact]
+    public void ASourceThatCannotOpenEndsInSilenceWithALogLine()
+    {
+        using var stream = new ReadAheadStream(() => throw new InvalidOperationException("no score"), 2, 256, 64);
+        Assert.True(SpinWait.SpinUntil(() => stream.Finished, TimeSpan.FromSeconds(5)));
+        Assert.Contains(Log.Lines, l => l.Contains("sound stream failed: no score"));
     }
 
     [Fact]
     public void DisposingLetsGoOfTheSourceOnTheWorker()
     {
         var source = new CountingSource();
-        var stream = new ReadAheadStream(source, 2, 256, 64);
+        var stream = new ReadAheadStream(() => source, 2, 256, 64);
         Assert.True(SpinWait.SpinUntil(() => stream.Available == 256, TimeSpan.FromSeconds(5)));
         stream.Dispose();
         Assert.True(SpinWait.SpinUntil(() => source.disposed, TimeSpan.FromSeconds(5)), "the source was never let go of");

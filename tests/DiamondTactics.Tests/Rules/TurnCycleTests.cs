@@ -327,33 +327,59 @@ public class TurnCycleTests
         Assert.Equal(checks + 1, Log.Count("CheckWinGame"));
     }
 
-    [Fact]
-    public void APassengerThatDiesAboardFreesItsCarrierAndIsNeverSetDownOrDestroyedAgain()
+    public enum Death
+    {
+        Poison,
+        Energy,
+        Power,
+    }
+
+    [Theory]
+    [InlineData(Death.Poison)]
+    [InlineData(Death.Energy)]
+    [InlineData(Death.Power)]
+    public void APassengerThatDiesAboardFreesItsCarrierAndIsNeverSetDownOrDestroyedAgain(Death death)
     {
         Arena();
-        var griffon = _match.Place(Griffon, Red, 2, 2);
-        var passenger = _match.Place(Villager, Red, 2, 1);
+        var cockatrice = _match.Place(Cockatrice, Red, 2, 2);
+        // The Vartan flies and pays 2 EP of upkeep, also aboard.
+        var passenger = _match.Place(32, Red, 2, 1);
         // Aboard: the passenger's cell is the carrier's, and the grid names the carrier only.
         Current.unitMap[passenger.mapId] = 0;
-        passenger.x = 2;
         passenger.y = 2;
         passenger.carryId = -1;
-        griffon.carryId = passenger.id + 1;
-        passenger.hp = 10;
-        passenger.addStatus(Poisoned, false);
+        cockatrice.carryId = passenger.id + 1;
         Current.setGameInfo();
 
-        Current.endTurn();
+        switch (death)
+        {
+            case Death.Poison:
+                passenger.hp = 10;
+                passenger.addStatus(Poisoned, false);
+                Current.endTurn();
+                break;
+            case Death.Energy:
+                passenger.ep = 1;
+                Current.endTurn();
+                break;
+            case Death.Power:
+                // A power's strike lowers the HP and refreshes the unit.
+                Current.side = Red;
+                Kill(passenger);
+                break;
+        }
 
         Assert.Equal(Constant.deadId, passenger.state);
-        Assert.Equal(0, griffon.carryId);
-        Assert.Equal(griffon.id + 1, Current.unitMap[griffon.mapId]);
+        Assert.Equal(0, cockatrice.carryId);
+        Assert.Equal(cockatrice.id + 1, Current.unitMap[cockatrice.mapId]);
         Current.side = Red;
-        Assert.False(griffon.canUnload);
+        cockatrice.state = 0;
+        Assert.False(cockatrice.canUnloadStatus);
+        Assert.False(cockatrice.canUnload);
 
         int destroyed = Log.Count("DestroyUnitObject:" + passenger.id);
         int redUnits = Current.unitCount[Red];
-        Kill(griffon);
+        Kill(cockatrice);
         Assert.Equal(destroyed, Log.Count("DestroyUnitObject:" + passenger.id));
         Assert.Equal(redUnits - 1, Current.unitCount[Red]);
     }

@@ -232,6 +232,7 @@ public sealed class StartUpTests : IDisposable
         File.Delete(goalFull);
         StorageTests.MakeSpecial(goalFull, kind);
 
+        Log.Clear();
         // On a worker, so that a start-up that blocks on a pipe fails the test instead of hanging it.
         var start = Task.Run(() =>
         {
@@ -244,6 +245,14 @@ public sealed class StartUpTests : IDisposable
 
         AssertFirstStartDefaults(started.goal);
         Assert.True(allocated < 8 << 20, allocated + " bytes taken by the start-up");
+        string why = kind switch
+        {
+            "link to an endless device" => "is a link, not a regular file",
+            "folder" => "is a folder, not a regular file",
+            "over the cap" => "over the " + Storage.MaxFileBytes + "-byte cap",
+            _ => "its checksum does not match",
+        };
+        Assert.Single(Log.Lines, l => l.StartsWith("<color=red>Error: saved progress not read", StringComparison.Ordinal) && l.Contains(why));
         var aside = new FileInfo(_folder.storage.FullPath(RejectedGoal));
         switch (kind)
         {
@@ -291,5 +300,46 @@ public sealed class StartUpTests : IDisposable
         string[] expected = damaged ? ["File", "File.rejected", "Goal", "Goal.rejected"] : ["File", "Goal"];
         Assert.Equal(expected, _folder.Files());
         Assert.All(Directory.GetFileSystemEntries(_folder.storage.folder), entry => Assert.Null(new FileInfo(entry).LinkTarget));
+    }
+
+    [Fact]
+    public void AMatchOfManyEmptyUnitRecordsIsDroppedSoTheNextSaveStaysSmall()
+    {
+        SaveSomeProgress();
+        string plain = _folder.PlainText(UIControl.goalPath);
+        int start = plain.IndexOf("\"unit\":[", StringComparison.Ordinal) + "\"unit\":[".Length;
+        int end = plain.IndexOf("],\"terrain\":", StringComparison.Ordinal);
+        string emptyUnits = string.Join(",", Enumerable.Repeat("{}", 100_000));
+        _folder.WriteMatchingPair(plain[..start] + emptyUnits + plain[end..]);
+        long read = _folder.Bytes(UIControl.goalPath).Length;
+
+        var board = _folder.StartUp();
+        Assert.False(board.goal.resume);
+        Assert.Empty(board.goal.unit);
+        board.goal.Save(false);
+
+        Assert.True(_folder.Bytes(UIControl.goalPath).Length < read);
+        var next = _folder.StartUp();
+        Assert.Equal(("lang1", 2), (next.goal.lang, next.goal.trophyCount));
+    }
+
+    [Fact]
+    public void AProgressThatWouldBeWrittenOverTheCapIsNotSavedAndThePreviousPairStays()
+    {
+        SaveSomeProgress();
+        byte[] before = _folder.Bytes(UIControl.goalPath);
+        var board = _folder.StartUp();
+        var records = board.goal.campaignRecord[1].mission;
+        for (int i = 0; i < 100_000; i++)
+        {
+            records.Add(new MissionRecord(255, 31, int.MaxValue, int.MaxValue, int.MaxValue, 1));
+        }
+        Log.Clear();
+
+        board.goal.Save(false);
+
+        Assert.Equal(1, Log.Lines.Count(l => l.StartsWith("<color=red>Error: progress not saved: the progress file would hold", StringComparison.Ordinal)));
+        Assert.Equal(before, _folder.Bytes(UIControl.goalPath));
+        Assert.True(_folder.StartUp().hash.CheckGoalHash());
     }
 }

@@ -21,6 +21,7 @@ internal sealed class TitleGame : IDisposable
     private static readonly Painter SharedPainter = new();
 
     private int _soundMark;
+    private int _musicMark;
 
     public TitleGame(string dataFolder)
     {
@@ -53,6 +54,18 @@ internal sealed class TitleGame : IDisposable
             .Select(e => e.clipPath!["Audio/Effect/".Length..])
             .ToArray();
         _soundMark = events.Count;
+        return played;
+    }
+
+    /// <summary>The music clips started since the last call ("Audio/Title", "Audio/War3").</summary>
+    public string[] TakeMusic()
+    {
+        var events = backend.recordingAudio.events;
+        var played = events.Skip(_musicMark)
+            .Where(e => e.action == "Play" && e.clipPath != null && !e.clipPath.StartsWith("Audio/Effect/", StringComparison.Ordinal))
+            .Select(e => e.clipPath!)
+            .ToArray();
+        _musicMark = events.Count;
         return played;
     }
 
