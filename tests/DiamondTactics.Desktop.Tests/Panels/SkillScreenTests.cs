@@ -44,14 +44,17 @@ public sealed class SkillScreenTests
         board.LoadUnit();
         board.gameScreen!.SetActive(true);
         board.goal.confirmTurn = false;
-        // The whole small board in the middle of the window.
-        var centre = board.terrainBg!.Find("T" + board.current.convertXYToMapId(3, 2))!.anchoredPosition;
-        var size = board.terrainBg.rectSize;
-        board.mapBg!.localPosition = new System.Numerics.Vector3(size.X / 2 - centre.X - 60, -centre.Y - size.Y / 2 + 60, 0);
+        loop.RunFrames(2);
+        // The target in the middle of the window, above the terrain strip and clear of the unit menu.
+        var face = FaceCentre(backend, board, target.mapId);
+        float unitsPerPixel = (float)board.raw.constant.screenHeight / backend.ScreenHeight;
+        board.mapBg!.localPosition += new System.Numerics.Vector3((backend.ScreenWidth * 0.62f - face.x) * unitsPerPixel,
+            (face.y - backend.ScreenHeight * 0.45f) * unitsPerPixel, 0);
         loop.RunFrames(3);
 
         ClickCell(backend, loop, board, king.mapId, () => board.selectedUnitMapId == king.mapId, "the Devil King to be selected");
-        board.OpenSkillPanel(0, king);
+        loop.RunFrames(2);
+        Click(backend, loop, UnitMenuControl.control!.SkillButton!, () => board.skillPanel!.activeSelf, "the skill panel");
         loop.RunFrames(3);
         var panel = SkillPanelControl.control;
         Assert.Equal("Use Meteor Strike", PanelParts.GetText(panel.Title));
@@ -71,7 +74,9 @@ public sealed class SkillScreenTests
 
         ClickCell(backend, loop, board, target.mapId, () => board.clickCount == 2, "the preview");
         ClickCell(backend, loop, board, target.mapId, () => board.shakingObject, "the strike to start");
-        loop.RunFrames(2);
+        // Into the hit: the effect's second and third frames show 0.1 to 0.3 s after it starts.
+        var started = DateTime.UtcNow;
+        loop.RunUntil(() => DateTime.UtcNow - started > TimeSpan.FromSeconds(0.15), Timeout, "the hit to show");
         var hit = Capture(backend, loop, "skill-effect");
         foreach (var struck in new[] { target, beside, behind })
         {
@@ -92,14 +97,17 @@ public sealed class SkillScreenTests
         return unit;
     }
 
-    /// <summary>A real click on the middle of a cell's top face.</summary>
-    private static void ClickCell(RaylibBackend backend, FrameLoop loop, UIControl board, int cell, Func<bool> done, string what)
+    /// <summary>The middle of a cell's top face in window pixels from the top-left corner.</summary>
+    private static (int x, int y) FaceCentre(RaylibBackend backend, UIControl board, int cell)
     {
         var picture = board.terrainBg!.Find("T" + cell)!;
         var (left, bottom, w, h) = picture.ScreenRect();
-        var at = (x: (int)(left + w / 2), y: (int)(backend.ScreenHeight - (bottom + h * 34f / 256f)));
-        ClickAt(loop, at, done, what);
+        return ((int)(left + w / 2), (int)(backend.ScreenHeight - (bottom + h * 34f / 256f)));
     }
+
+    /// <summary>A real click on the middle of a cell's top face.</summary>
+    private static void ClickCell(RaylibBackend backend, FrameLoop loop, UIControl board, int cell, Func<bool> done, string what) =>
+        ClickAt(loop, FaceCentre(backend, board, cell), done, what);
 
     private static void Click(RaylibBackend backend, FrameLoop loop, Element target, Func<bool> done, string what)
     {

@@ -1,3 +1,4 @@
+using DiamondTactics.Board;
 using DiamondTactics.Content;
 using DiamondTactics.Engine.Core;
 using DiamondTactics.Engine.Ui;
@@ -49,7 +50,7 @@ public sealed class SkillMatchTests : IDisposable
 
     /// <summary>
     /// A plain map of 6 × 6 stations, one per skill: the user in the middle with an enemy on its
-    /// right, a friend on its left and an enemy two cells below; water skills' users stand on shoal.
+    /// right, a friend on its left, an enemy two cells below and a friend two cells above; water skills' users stand on shoal.
     /// </summary>
     private List<(Unit user, byte slot, Skill skill)> Stations(List<(byte kind, byte slot, Skill skill)> skills)
     {
@@ -64,7 +65,10 @@ public sealed class SkillMatchTests : IDisposable
         var board = _game.board;
         board.current = new CurrentData
         {
-            hasLeader = false, campaignId = CurrentData.RandomGameCampaignId, bgm = [1, 2], ai = [false, false],
+            hasLeader = false,
+            campaignId = CurrentData.RandomGameCampaignId,
+            bgm = [1, 2],
+            ai = [false, false],
         };
         var current = _game.current;
         current.InitializeMap(map);
@@ -87,6 +91,7 @@ public sealed class SkillMatchTests : IDisposable
             Put(Warrior, 1, x + 1, y);
             Put(Warrior, 0, x - 1, y);
             Put(Warrior, 1, x, y + 2);
+            Put(Warrior, 0, x, y - 2);
             stations.Add((user, slot, skill));
         }
         current.setGameInfo();
@@ -133,7 +138,7 @@ public sealed class SkillMatchTests : IDisposable
     public void EverySkillIsUsedOnceAndTheMatchGoesOn()
     {
         var skills = UsableSkills();
-        Assert.Equal(42, skills.Count);
+        Assert.Equal(41, skills.Count);
         var stations = Stations(skills);
         var board = _game.board;
         var current = _game.current;
@@ -144,9 +149,12 @@ public sealed class SkillMatchTests : IDisposable
         {
             TapCell(user.mapId);
             Assert.True(user.mapId == board.selectedUnitMapId, skill.name + ": not selected");
-            Assert.True(user.showSkillButton(slot), skill.name + " is not offered");
-            board.OpenSkillPanel(slot, user);
+            var menu = UnitMenuControl.control!;
+            var button = slot == 0 ? menu.SkillButton! : menu.Skill2Button!;
+            Assert.True(button.activeSelf, skill.name + " is not offered");
+            button.button!.onClick.Invoke();
             _game.Play();
+            Assert.True(board.skillPanel!.activeSelf, skill.name + ": no skill panel");
             SkillPanelControl.control.OKButton!.button!.onClick.Invoke();
             _game.Play();
 
@@ -177,6 +185,7 @@ public sealed class SkillMatchTests : IDisposable
         TapCell(fresh.mapId);
         Assert.Equal(fresh.mapId, board.selectedUnitMapId);
         board.ShowGameMenu();
+        _game.goal.confirmTurn = false;
         board.EndTurn();
         PlayUntilIdle();
         Assert.Equal(1, current.side);

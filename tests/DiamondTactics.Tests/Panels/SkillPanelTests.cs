@@ -57,7 +57,7 @@ public sealed class SkillPanelTests : IDisposable
         Assert.Equal(_game.board.GetTranslation(SkillOf(valkyrie, 1).desc), PanelGame.Text(panel.Desc));
         Assert.Equal(_game.board.GetTranslation("OK"), PanelGame.Text(panel.OKButtonText));
         Assert.True(panel.OKButton!.activeInHierarchy);
-        Assert.Equal(["Play Audio/Effect/click"], _game.TakeSounds());
+        Assert.Equal(["Audio/Effect/click"], _game.TakeSounds());
     }
 
     [Fact]
@@ -89,6 +89,7 @@ public sealed class SkillPanelTests : IDisposable
         var valkyrie = Place(Valkyrie, PanelGame.Blue, 2, 1);
         Place(Warrior, PanelGame.Red, 2, 2);
         Open(valkyrie, 0);
+        _game.TakeSounds();
 
         _game.board.ClosePanel();
         _game.Play();
@@ -97,7 +98,7 @@ public sealed class SkillPanelTests : IDisposable
         Assert.Equal(valkyrie.mapId, _game.board.selectedUnitMapId);
         Assert.Empty(_game.current.skillAttackableId[0]!);
         Assert.Empty(_game.current.skillAttackableId[1]!);
-        Assert.Equal(["Play Audio/Effect/cancel"], _game.TakeSounds());
+        Assert.Equal(["Audio/Effect/cancel"], _game.TakeSounds());
         Assert.Equal(valkyrie.sp, valkyrie.rawUnit.spMax);
     }
 }
