@@ -33,7 +33,7 @@ public sealed class RaylibBackend : IBackend
         _displayHold = DisplayCheck.Hold(out var problem);
         if (problem != null) throw new InvalidOperationException(problem);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeChatter.QuietGraphics();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.width, options.height, options.title);
         if (!Raylib.IsWindowReady())
@@ -58,7 +58,7 @@ public sealed class RaylibBackend : IBackend
             throw;
         }
         _renderer = new CanvasRenderer(_textures, _font);
-        _audio = options.audio ? RaylibAudioDevice.Open(_log) : new UnavailableAudioDevice();
+        _audio = options.audio ? NativeChatter.QuietAudio(() => RaylibAudioDevice.Open(_log)) : new UnavailableAudioDevice();
         ScreenWidth = Raylib.GetScreenWidth();
         ScreenHeight = Raylib.GetScreenHeight();
     }
