@@ -20,22 +20,30 @@ public sealed class CanvasRenderer(TextureCache textures, BundledFont font)
     {
         Raylib.ClearBackground(Background);
         _screenWidth = canvas.ScreenWidth;
-        DrawTree(canvas, canvas.ScreenHeight);
+        DrawTree(canvas, ElementPlacement.Root(canvas), canvas.ScreenHeight);
         textures.EndFrame();
     }
 
-    private void DrawTree(Element e, int screenHeight)
+    /// <summary>
+    /// Each element is placed from its parent's placement as the tree is walked, rather than by
+    /// asking it (which climbs to the root for every element): a board holds thousands of them.
+    /// </summary>
+    private void DrawTree(Element e, ElementPlacement at, int screenHeight)
     {
         if (!e.activeSelf || e.destroyed) return;
-        if (e.image is { enabled: true } image) DrawImage(e, image, screenHeight);
-        if (e.label is { enabled: true } label && label.text.Length > 0) DrawLabel(e, label, screenHeight);
-        for (var i = 0; i < e.childCount; i++) DrawTree(e.GetChild(i), screenHeight);
+        if (e.image is { enabled: true } image) DrawImage(at.Rect(e), image, screenHeight);
+        if (e.label is { enabled: true } label && label.text.Length > 0) DrawLabel(at.Rect(e), at.scale, label, screenHeight);
+        for (var i = 0; i < e.childCount; i++)
+        {
+            var child = e.GetChild(i);
+            if (child.activeSelf && !child.destroyed) DrawTree(child, at.Of(child, e), screenHeight);
+        }
     }
 
-    private void DrawImage(Element e, ImagePart image, int screenHeight)
+    private void DrawImage((float x, float y, float w, float h) screenRect, ImagePart image, int screenHeight)
     {
         if (image.color.a <= 0) return;
-        var rect = ScreenRect.FromEngine(e.ScreenRect(), screenHeight);
+        var rect = ScreenRect.FromEngine(screenRect, screenHeight);
         if (rect.width <= 0 || rect.height <= 0 || OffScreen(rect, screenHeight)) return;
         var tint = ToRaylib(image.color);
         var dest = new Rectangle(rect.left, rect.top, rect.width, rect.height);
@@ -45,29 +53,27 @@ public sealed class CanvasRenderer(TextureCache textures, BundledFont font)
             Raylib.DrawRectangleRec(dest, tint);
             return;
         }
-        var texture = textures.Get(image.picture);
-        var source = new Rectangle(0, 0, rect.flipX ? -texture.Width : texture.Width, rect.flipY ? -texture.Height : texture.Height);
-        if (!rect.flipX && !rect.flipY)
-        {
-            // Only the visible part: terrain pictures are mostly empty sky above the cell, and every
-            // transparent pixel drawn still costs fill.
-            var visible = textures.Visible(image.picture);
-            if (visible.IsEmpty) return;
-            float sx = rect.width / texture.Width, sy = rect.height / texture.Height;
-            dest = new Rectangle(rect.left + visible.x * sx, rect.top + visible.y * sy, visible.width * sx, visible.height * sy);
-            source = new Rectangle(visible.x, visible.y, visible.width, visible.height);
-            if (OffScreen(new ScreenRect(dest.X, dest.Y, dest.Width, dest.Height, false, false), screenHeight)) return;
-        }
-        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
+        // Only the visible part: terrain pictures are mostly empty sky above the cell, and every
+        // transparent pixel drawn still costs fill. A mirror places that part mirrored in the rectangle.
+        var sprite = textures.Get(image.picture);
+        var visible = sprite.visible;
+        if (visible.IsEmpty) return;
+        float sx = rect.width / sprite.width, sy = rect.height / sprite.height;
+        float left = rect.left + (rect.flipX ? sprite.width - visible.x - visible.width : visible.x) * sx;
+        float top = rect.top + (rect.flipY ? sprite.height - visible.y - visible.height : visible.y) * sy;
+        dest = new Rectangle(left, top, visible.width * sx, visible.height * sy);
+        if (OffScreen(new ScreenRect(dest.X, dest.Y, dest.Width, dest.Height, false, false), screenHeight)) return;
+        var region = sprite.region;
+        var source = new Rectangle(region.x, region.y, rect.flipX ? -region.width : region.width, rect.flipY ? -region.height : region.height);
+        Raylib.DrawTexturePro(sprite.texture, source, dest, Vector2.Zero, 0, tint);
     }
 
-    private void DrawLabel(Element e, LabelPart label, int screenHeight)
+    private void DrawLabel((float x, float y, float w, float h) screenRect, Vector2 scale, LabelPart label, int screenHeight)
     {
         if (label.color.a <= 0) return;
-        var (_, scale) = e.WorldTransform();
         var pixels = label.fontSize * MathF.Abs(scale.Y);
         if (pixels < 1) return;
-        var rect = ScreenRect.FromEngine(e.ScreenRect(), screenHeight);
+        var rect = ScreenRect.FromEngine(screenRect, screenHeight);
         var lines = font.Layout(label.text);
         _widths.Clear();
         foreach (var line in lines) _widths.Add(line.baseWidth * pixels / BundledFont.BaseSize);

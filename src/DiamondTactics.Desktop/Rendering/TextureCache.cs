@@ -4,9 +4,12 @@ using Raylib_cs;
 namespace DiamondTactics.Desktop.Rendering;
 
 /// <summary>
-/// Uploads each picture to the GPU once. Pictures are immutable, so a texture belongs to one
-/// picture object. When a path gets a new picture object (an override loaded later), the old
-/// texture is released once nothing has drawn it for a while.
+/// Uploads each picture to the GPU once. Pictures are immutable, so an upload belongs to one
+/// picture object. The visible part of each small picture goes into a shared atlas page, so a
+/// board of many different pictures draws in a few batches rather than one per picture; a large
+/// picture gets a texture of its own. When a path gets a new picture object (an override loaded
+/// later), the old one is released once nothing has drawn it for a while (an atlas page goes when
+/// nothing in it is left).
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -14,27 +17,29 @@ public sealed class TextureCache : IDisposable
 
     private readonly Dictionary<Picture, Entry> _byPicture = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, Picture> _latestByPath = new();
+    private readonly List<AtlasPage> _pages = new();
     private long _frame;
 
+    /// <summary>Pictures held.</summary>
     public int Count => _byPicture.Count;
 
-    public Texture2D Get(Picture picture)
+    /// <summary>Atlas pages in use.</summary>
+    public int PageCount => _pages.Count;
+
+    /// <summary>The picture's upload: where its visible part lies in which texture.</summary>
+    public Sprite Get(Picture picture)
     {
         if (!_byPicture.TryGetValue(picture, out var entry))
         {
-            entry = new Entry(Upload(picture), VisibleBounds.Of(picture));
+            entry = Upload(picture);
             _byPicture[picture] = entry;
             _latestByPath[picture.Path] = picture;
         }
         entry.lastUsed = _frame;
-        return entry.texture;
+        return entry.sprite;
     }
 
-    /// <summary>The visible part of a picture already given to <see cref="Get"/>.</summary>
-    public VisibleBounds Visible(Picture picture) =>
-        _byPicture.TryGetValue(picture, out var entry) ? entry.visible : new VisibleBounds(0, 0, picture.Width, picture.Height);
-
-    /// <summary>Called once a frame: releases superseded textures that have gone unused.</summary>
+    /// <summary>Called once a frame: releases superseded pictures that have gone unused.</summary>
     public void EndFrame()
     {
         _frame++;
@@ -48,14 +53,43 @@ public sealed class TextureCache : IDisposable
         if (stale == null) return;
         foreach (var picture in stale)
         {
-            Raylib.UnloadTexture(_byPicture[picture].texture);
+            var entry = _byPicture[picture];
             _byPicture.Remove(picture);
+            if (entry.page == null)
+            {
+                if (entry.sprite.texture.Id != 0) Raylib.UnloadTexture(entry.sprite.texture);
+            }
+            else if (--entry.page.live == 0)
+            {
+                Raylib.UnloadTexture(entry.page.texture);
+                _pages.Remove(entry.page);
+            }
         }
     }
 
-    private static unsafe Texture2D Upload(Picture picture)
+    private Entry Upload(Picture picture)
     {
+        var visible = VisibleBounds.Of(picture);
+        if (visible.IsEmpty) return new Entry(new Sprite(default, visible, visible, picture.Width, picture.Height), null);
         var pixels = PictureBleed.WithBledEdges(picture);
+        if (visible.width + 2 * AtlasPage.Padding > AtlasPage.LargestSide || visible.height + 2 * AtlasPage.Padding > AtlasPage.LargestSide)
+            return new Entry(new Sprite(OwnTexture(picture, pixels), visible, visible, picture.Width, picture.Height), null);
+
+        var page = _pages.Count > 0 ? _pages[^1] : null;
+        if (page == null || !page.TryPlace(visible.width, visible.height, out var at))
+        {
+            page = new AtlasPage();
+            _pages.Add(page);
+            if (!page.TryPlace(visible.width, visible.height, out at)) throw new InvalidOperationException("a picture does not fit a fresh atlas page");
+        }
+        page.Put(at, AtlasPage.Padded(pixels, picture.Width, visible));
+        page.live++;
+        var region = new VisibleBounds(at.x + AtlasPage.Padding, at.y + AtlasPage.Padding, visible.width, visible.height);
+        return new Entry(new Sprite(page.texture, region, visible, picture.Width, picture.Height), page);
+    }
+
+    private static unsafe Texture2D OwnTexture(Picture picture, byte[] pixels)
+    {
         fixed (byte* data = pixels)
         {
             var image = new Image
@@ -75,15 +109,26 @@ public sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var entry in _byPicture.Values) Raylib.UnloadTexture(entry.texture);
+        foreach (var entry in _byPicture.Values)
+        {
+            if (entry.page == null && entry.sprite.texture.Id != 0) Raylib.UnloadTexture(entry.sprite.texture);
+        }
+        foreach (var page in _pages) Raylib.UnloadTexture(page.texture);
+        _pages.Clear();
         _byPicture.Clear();
         _latestByPath.Clear();
     }
 
-    private sealed class Entry(Texture2D texture, VisibleBounds visible)
+    private sealed class Entry(Sprite sprite, AtlasPage? page)
     {
-        public readonly Texture2D texture = texture;
-        public readonly VisibleBounds visible = visible;
+        public readonly Sprite sprite = sprite;
+        public readonly AtlasPage? page = page;
         public long lastUsed;
     }
 }
+
+/// <summary>
+/// An uploaded picture: the texture that holds it, where its visible part lies there (<see cref="region"/>),
+/// where that part lies in the picture (<see cref="visible"/>) and the picture's own size.
+/// </summary>
+public readonly record struct Sprite(Texture2D texture, VisibleBounds region, VisibleBounds visible, int width, int height);

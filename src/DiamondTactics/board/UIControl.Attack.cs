@@ -189,15 +189,6 @@ public partial class UIControl
         }
     }
 
-    /// <summary>Shows the terrain strip for a cell, with an action's preview; an empty cell drops the markers.</summary>
-    public void ShowTerrainMenu(int _mapId, string _showType, int _damage)
-    {
-        if (UnitOnCell(_mapId) == null)
-        {
-            RemoveMoveIcon("");
-        }
-    }
-
     private Unit? UnitOnCell(int _mapId)
     {
         var unitMap = current.unitMap;

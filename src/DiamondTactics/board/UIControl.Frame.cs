@@ -138,6 +138,8 @@ public partial class UIControl
         shakeScreen.Shake();
         if (shakeScreen.timer >= shakeScreen.duration)
         {
+            // The cycle stops wherever two seconds fall; the board goes back where it stood.
+            shakeScreen.Rest();
             shakingScreen = false;
             ResetAttacking();
         }

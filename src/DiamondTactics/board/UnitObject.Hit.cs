@@ -19,19 +19,20 @@ public sealed partial class UnitObject
     /// <summary>A striker's frames: three fight frames, the last held once more, then standing again.</summary>
     public UnitObject(Unit _unit)
     {
+        kind = UnitObjectKind.Attacker;
         objId = _unit.id;
         unit = _unit;
         icon = UIControl.control.unitBg?.Find("U" + _unit.id);
-        var kind = _unit.rawUnit;
+        var raw = _unit.rawUnit;
         int face = _unit.face;
         string path = _unit.iconPath;
         frameArray =
         [
-            path + kind.fightPath(face, 0),
-            path + kind.fightPath(face, 1),
-            path + kind.fightPath(face, 2),
-            path + kind.fightPath(face, 2),
-            path + kind.walkPath(face, 0),
+            path + raw.fightPath(face, 0),
+            path + raw.fightPath(face, 1),
+            path + raw.fightPath(face, 2),
+            path + raw.fightPath(face, 2),
+            path + raw.walkPath(face, 0),
         ];
     }
 
@@ -42,35 +43,25 @@ public sealed partial class UnitObject
     public UnitObject(int _objId, string _callBackFunction, string _attackType)
     {
         var struck = Bind(_objId, _callBackFunction);
-        var kind = struck.rawUnit;
+        var raw = struck.rawUnit;
         int face = struck.face;
         string path = struck.iconPath;
-        string fall = path + kind.deadPath(face, 0);
+        string fall = path + raw.deadPath(face, 0);
         frameArray = struck.hp <= 0
-            ? [fall, fall, fall, path + kind.deadPath(face, 1), path + kind.deadPath(face, 1)]
+            ? [fall, fall, fall, path + raw.deadPath(face, 1), path + raw.deadPath(face, 1)]
             : [fall, fall, fall, fall, struck.iconName];
         effectframeArray = _attackType == PhyHit
             ? ["Img/Effect/p0", "Img/Effect/p1", "Img/Effect/blank", "Img/Effect/blank", "Img/Effect/blank"]
             : ["Img/Effect/m0", "Img/Effect/m1", "Img/Effect/m2", "Img/Effect/m3", "Img/Effect/blank"];
 
-        var at = obj?.anchoredPosition ?? Vector2.Zero;
-        left = new float[JitterPositions];
-        top = new float[JitterPositions];
-        var rng = new Rng();
-        for (int i = 0; i < JitterPositions - 1; i++)
-        {
-            left[i] = at.X + rng.Range(-2, 2);
-            top[i] = at.Y + rng.Range(-2, 2);
-        }
-        // The cycle ends where the icon stands, so it rests there when the hit is over.
-        left[JitterPositions - 1] = at.X;
-        top[JitterPositions - 1] = at.Y;
-        movingIndex = 0;
+        kind = UnitObjectKind.Hit;
+        MakeJitter(obj?.anchoredPosition ?? Vector2.Zero, -2, 2);
     }
 
     /// <summary>A buff or cure on unit <paramref name="_objId"/>: effect frames only; the icon neither moves nor changes.</summary>
     public UnitObject(int _objId, string _callBackFunction, bool _buff)
     {
+        kind = UnitObjectKind.Buff;
         Bind(_objId, _callBackFunction);
         buffing = _buff;
         effectframeArray = ["Img/Effect/b0", "Img/Effect/b1", "Img/Effect/b2", "Img/Effect/b3", "Img/Effect/blank"];

@@ -26,12 +26,16 @@ public sealed partial class UnitObject
     public string callBackFunction = "";
     public bool buffing;
 
+    /// <summary>What the record animates.</summary>
+    public UnitObjectKind kind { get; }
+
     /// <summary>
     /// A move: the icon of unit <paramref name="_objId"/> slides in a straight line from where it stands
     /// to the unit-icon position of the target cell, 0.2 s per cell of straight-line distance.
     /// </summary>
     public UnitObject(int _objId, int _prevX, int _prevY, int _targetX, int _targetY, string _callBackFunction)
     {
+        kind = UnitObjectKind.Move;
         var board = UIControl.control;
         objId = _objId;
         callBackFunction = _callBackFunction;

@@ -32,9 +32,23 @@ public static class GameBoot
         return board;
     }
 
+    /// <summary>The unit menu and the terrain strip of the match screen, each made the single one of its class.</summary>
+    public static void AddMenuControllers(Host host)
+    {
+        var unitMenu = new UnitMenuControl();
+        var terrainMenu = new TerrainMenuControl();
+        if (Screens.TryGetValue(host, out var layout))
+        {
+            layout.LinkMenus(unitMenu, terrainMenu);
+        }
+        host.AddController(unitMenu);
+        host.AddController(terrainMenu);
+    }
+
     /// <summary>The panel controllers, each made the single one of its class; add them after the sound controller.</summary>
     public static void AddPanelControllers(Host host)
     {
+        AddMenuControllers(host);
         var random = new RandomGamePanelControl();
         var leaders = new SelectLeaderPanelControl();
         var unit = new UnitPanelControl();

@@ -57,6 +57,8 @@ public sealed class GameScreenLayout
     public ConfirmBoxLayout confirmBox { get; private set; } = null!;
 
     public BannerLayout banner { get; private set; } = null!;
+    public UnitMenuLayout unitMenu { get; private set; } = null!;
+    public TerrainMenuLayout terrainStrip { get; private set; } = null!;
 
     public RandomGamePanelLayout randomGame { get; private set; } = null!;
     public SelectLeaderPanelLayout selectLeader { get; private set; } = null!;
@@ -71,6 +73,8 @@ public sealed class GameScreenLayout
         layout.title = new TitleScreenLayout(layout.kit, canvas);
         layout.newGameMenu = new NewGameMenuLayout(layout.kit, canvas);
         layout.match = new MatchScreenLayout(layout.kit, canvas);
+        layout.unitMenu = UnitMenuLayout.Build(layout.kit, layout.match.unitMenu);
+        layout.terrainStrip = TerrainMenuLayout.Build(layout.match.terrainMenu);
         layout.banner = BannerLayout.Build(canvas);
         layout.panels = new PanelFramesLayout(canvas);
         layout.BuildPanelContents();
@@ -123,6 +127,13 @@ public sealed class GameScreenLayout
         {
             PanelFramesLayout.AddCloseButton(kit, bare);
         }
+    }
+
+    /// <summary>Hands the unit menu's buttons and the terrain strip's elements to their controllers.</summary>
+    public void LinkMenus(UnitMenuControl _unitMenu, TerrainMenuControl _terrainMenu)
+    {
+        unitMenu.Link(_unitMenu);
+        terrainStrip.Link(_terrainMenu);
     }
 
     /// <summary>Hands the panels' elements to their controllers, made after the board and sound controllers.</summary>

@@ -169,6 +169,69 @@ public sealed class WindowTests
         Assert.Equal(2, backend.Textures.Count);
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(-1, 1)]
+    [InlineData(1, -1)]
+    [InlineData(-1, -1)]
+    public void Small_pictures_share_one_texture_and_draw_true_to_their_pixels_mirrored_or_not(int mirrorX, int mirrorY)
+    {
+        Display.Require();
+        using var backend = new RaylibBackend(new BackendOptions { audio = false });
+        using var loop = new FrameLoop(backend);
+        // Four quarters of different colours inside a transparent margin, beside a neighbour that
+        // must not bleed in; drawn 20 times its size.
+        var quarters = Quarters();
+        var shown = Add(loop.Canvas, "Quarters", Vector2.Zero, new Vector2(200, 200));
+        shown.image = new ImagePart { picture = quarters };
+        shown.localScale = new Vector3(mirrorX, mirrorY, 1);
+        var neighbour = Add(loop.Canvas, "Neighbour", new Vector2(300, 0), new Vector2(50, 50));
+        neighbour.image = new ImagePart { picture = Checker(8, 8) };
+        loop.RunFrames(2);
+        backend.CaptureNextFrame();
+        loop.RunFrames(1);
+        var shot = backend.LastCapture!;
+        Assert.Equal(2, backend.Textures.Count);
+        Assert.Equal(1, backend.Textures.PageCount);
+
+        var rect = RectOf(shown, backend.ScreenHeight);
+        // Quarter centres on screen, top-left first; a mirror swaps them.
+        (byte, byte, byte)[] colours = [(250, 0, 0), (0, 250, 0), (0, 0, 250), (250, 250, 0)];
+        for (int qy = 0; qy < 2; qy++)
+            for (int qx = 0; qx < 2; qx++)
+            {
+                int px = mirrorX < 0 ? 1 - qx : qx, py = mirrorY < 0 ? 1 - qy : qy;
+                var expected = colours[py * 2 + px];
+                var centre = new ScreenRect(rect.left + rect.width * (0.3f + 0.4f * qx) - 10, rect.top + rect.height * (0.3f + 0.4f * qy) - 10, 20, 20, false, false);
+                Assert.True(PictureStats.CountNear(shot, centre, expected, 10) > 350, $"quarter ({qx}, {qy}) is not {expected}");
+            }
+        // The outer half of the transparent margin (filtering blends the inner half) stays background:
+        // nothing of the neighbour bleeds in.
+        var margin = new ScreenRect(rect.left + 1, rect.top + 1, rect.width * 0.04f, rect.height - 2, false, false);
+        int background = PictureStats.CountNear(shot, margin, (CanvasRenderer.Background.R, CanvasRenderer.Background.G, CanvasRenderer.Background.B), 6);
+        Assert.True(background > margin.width * margin.height * 0.9, $"the margin is not background ({background} of {margin.width * margin.height:0} pixels)");
+    }
+
+    /// <summary>Ten by ten: a one-pixel transparent margin around red, green, blue and yellow quarters.</summary>
+    private static Picture Quarters()
+    {
+        var rgba = new byte[10 * 10 * 4];
+        for (var y = 1; y < 9; y++)
+            for (var x = 1; x < 9; x++)
+            {
+                var i = (y * 10 + x) * 4;
+                (rgba[i], rgba[i + 1], rgba[i + 2]) = ((y - 1) / 4 * 2 + (x - 1) / 4) switch
+                {
+                    0 => ((byte)250, (byte)0, (byte)0),
+                    1 => ((byte)0, (byte)250, (byte)0),
+                    2 => ((byte)0, (byte)0, (byte)250),
+                    _ => ((byte)250, (byte)250, (byte)0),
+                };
+                rgba[i + 3] = 255;
+            }
+        return new Picture("Test/Quarters", 10, 10, rgba);
+    }
+
     private static Element Add(Element parent, string name, Vector2 at, Vector2 size)
     {
         var e = parent.AddChild(new Element(name));

@@ -18,6 +18,8 @@ internal sealed class ComputerMatch
     public ComputerMatch()
     {
         match.board.goal.resume = true;
+        // A selected unit's menu fills the lists its buttons act on (unload, recruit), as in the game.
+        Board.UnitMenuControl.control = new Board.UnitMenuControl();
         Log.toConsole = false;
         AIUnit.coinSource = () => new Rng(1);
     }

@@ -96,18 +96,19 @@ public class PlannerTests
         var archer2 = _game.Place(Archer, Red, 0, 8);
         _game.Place(Villager, Blue, 4, 4);
         var ai = _game.Turn(Red);
+        var (archer2Cell, warriorCell) = (archer2.mapId, warrior.mapId);
 
         ai.Think();
 
-        Assert.Equal(archer1.mapId, _game.Taps()[0]);
+        Assert.Equal(_game.Cell(8, 0), _game.Taps()[0]);
         archer1.state = Constant.doneId;
         _game.Mark();
         ai.Think();
-        Assert.Equal(archer2.mapId, _game.Taps()[0]);
+        Assert.Equal(archer2Cell, _game.Taps()[0]);
         archer2.state = Constant.doneId;
         _game.Mark();
         ai.Think();
-        Assert.Equal(warrior.mapId, _game.Taps()[0]);
+        Assert.Equal(warriorCell, _game.Taps()[0]);
     }
 
     [Fact]
@@ -118,15 +119,16 @@ public class PlannerTests
         var warrior = _game.Place(Warrior, Red, 11, 1);
         _game.Place(Villager, Blue, 6, 1);
         var ai = _game.Turn(Red);
+        var (wizardCell, warriorCell) = (wizard.mapId, warrior.mapId);
 
         Assert.False(_game.UnitOf(ai, wizard).RunMagicAttackScript1());
-        Assert.Equal([wizard.mapId], _game.Taps());
+        Assert.Equal([wizardCell], _game.Taps());
 
         // The whole step: the Wizard's first phase passes, then the Warrior of the physical phase acts.
         _game.Mark();
         ai.Think();
         var taps = _game.Taps();
-        Assert.Equal([wizard.mapId, warrior.mapId], taps.Take(2));
+        Assert.Equal([wizardCell, warriorCell], taps.Take(2));
     }
 
     [Fact]

@@ -57,6 +57,7 @@ public class ScriptTests
             }
             _game.Current.skillAttackableId[0] = [];
             _game.Current.skillAttackableId[1] = [];
+            var gridBefore = (int[])_game.Current.unitMap.Clone();
             _game.Mark();
 
             RunScripts(unit);
@@ -73,10 +74,18 @@ public class ScriptTests
                 int target = int.Parse(planned["AI AfterMoveAttack:".Length..], System.Globalization.CultureInfo.InvariantCulture);
                 int from = _game.Taps().Last();
                 Assert.Contains(from, moves);
-                Assert.Equal(0, _game.Current.unitMap[from]);
+                Assert.Equal(0, gridBefore[from]);
                 Assert.True(AttacksFrom(self, from).Contains(target), $"kind {self.unitId} plans {target} from {from}");
             }
-            _game.match.board.ShowGameMenu();
+            // No frame routine runs on the bare board: this unit's hits are played out here (the fallen
+            // leave the grid), its move is taken as done, and the next unit starts on a resting board.
+            var board = _game.match.board;
+            for (int frame = 0; frame < 100 && board.shakingObject; frame++)
+            {
+                board.PlayHitGroup(board.attackFrameRate);
+            }
+            board.movingObject = false;
+            board.ShowGameMenu();
         }
     }
 
@@ -180,11 +189,12 @@ public class ScriptTests
         _game.Current.terrain[_game.Cell(3, 5)] = 9;
         var villager = _game.Place(Villager, Red, 3, 3);
         var unit = _game.UnitOf(_game.Turn(Red), villager);
+        int start = villager.mapId;
 
         Assert.True(unit.RunVillagerScript());
 
         int first = unit.moveableId.First(c => c == _game.Cell(3, 1) || c == _game.Cell(3, 5));
-        Assert.Equal([villager.mapId, first], _game.Taps());
+        Assert.Equal([start, first], _game.Taps());
     }
 
     [Fact]

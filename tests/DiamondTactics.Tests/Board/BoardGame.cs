@@ -45,6 +45,7 @@ internal sealed class BoardGame : IDisposable
         }
         AudioControl.control = null;
         board = GameBoot.AddBoardController(host);
+        GameBoot.AddMenuControllers(host);
         if (sound)
         {
             host.resources.RegisterSoundProvider(new SilentClips());

@@ -92,6 +92,8 @@ public sealed class BoardGeometryTests
         foreach (var (offset, ex, ey) in cases)
         {
             board.clickMapId = -1;
+            // A tap shows the terrain strip, which covers the bottom of the board; this measures the board alone.
+            board.terrainMenu!.SetActive(false);
             game.backend.Tap(centre + offset * unit);
             game.Play();
             Assert.True(game.Cell(ex, ey) == board.clickMapId,
