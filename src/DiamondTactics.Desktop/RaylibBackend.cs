@@ -58,7 +58,9 @@ public sealed class RaylibBackend : IBackend
             throw;
         }
         _renderer = new CanvasRenderer(_textures, _font);
-        _audio = options.audio ? NativeChatter.QuietAudio(() => RaylibAudioDevice.Open(_log)) : new UnavailableAudioDevice();
+        // Without a device the host writes the game's one line that it runs silent; the device's own
+        // account of why would be a second line on a newcomer's console.
+        _audio = options.audio ? NativeChatter.QuietAudio(() => RaylibAudioDevice.Open(_ => { })) : new UnavailableAudioDevice();
         ScreenWidth = Raylib.GetScreenWidth();
         ScreenHeight = Raylib.GetScreenHeight();
     }

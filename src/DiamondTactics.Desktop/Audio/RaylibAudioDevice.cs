@@ -26,7 +26,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
         {
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
-            // The host writes the game's one line about running silent.
+            log("Audio: no sound device could be opened; the game runs silent.");
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
