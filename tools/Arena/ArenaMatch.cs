@@ -44,12 +44,13 @@ public sealed class ArenaMatch
 
     public MatchResult Play()
     {
+        var clock = Stopwatch.StartNew();
         var folder = Directory.CreateTempSubdirectory("arena-");
         var random = new Random(_seed);
         var coins = new Random(random.Next());
         AIUnit.coinSource = () => new Rng(coins.Next());
         Log.toConsole = false;
-        Log.Clear();
+        Mark();
 
         var backend = new HeadlessBackend(1280, 720, audioAvailable: false) { frameTime = FrameTime };
         using var host = new Host(backend, new Storage(folder.FullName), new Resources(AppContext.BaseDirectory));
@@ -79,7 +80,7 @@ public sealed class ArenaMatch
         _thinks.Sort();
         var board2 = UIControl.control;
         return new MatchResult(_seed, _type, _size, mapIndex, winner, board2.current.turn, _thinks.Count,
-            Percentile(0.5), Percentile(0.95), _thinks.Count > 0 ? _thinks[^1] : 0, _exceptions, _watchdog, _repairs, stop);
+            Percentile(0.5), Percentile(0.95), _thinks.Count > 0 ? _thinks[^1] : 0, _exceptions, _watchdog, _repairs, stop, clock.Elapsed.TotalSeconds);
     }
 
     private double Percentile(double p) =>
@@ -180,13 +181,32 @@ public sealed class ArenaMatch
         }
     }
 
-    /// <summary>Counts the log's warning lines so far and empties it, so that no line is dropped unread.</summary>
+    private string _mark = "";
+
+    /// <summary>A line of its own in the log: the next count reads from there (the log keeps only its latest lines).</summary>
+    private void Mark()
+    {
+        _mark = "arena mark " + Guid.NewGuid().ToString("N");
+        Log.Write(_mark);
+    }
+
+    /// <summary>Counts the warning lines written since the last count, often enough that none is dropped unread.</summary>
     private void CountLog()
     {
-        var lines = Log.Lines;
-        Log.Clear();
-        foreach (var line in lines)
+        var all = Log.Lines;
+        int from = 0;
+        for (int i = all.Count - 1; i >= 0; i--)
         {
+            if (all[i] == _mark)
+            {
+                from = i + 1;
+                break;
+            }
+        }
+        Mark();
+        for (int i = from; i < all.Count; i++)
+        {
+            string line = all[i];
             if (line == Stalled)
             {
                 _watchdog++;

@@ -74,7 +74,7 @@ public sealed class CanvasRenderer(TextureCache textures, BundledFont font)
         var pixels = label.fontSize * MathF.Abs(scale.Y);
         if (pixels < 1) return;
         var rect = ScreenRect.FromEngine(screenRect, screenHeight);
-        var lines = font.Layout(label.text);
+        var lines = label.wrap ? Wrapped(font.Layout(label.text), rect.width, pixels) : font.Layout(label.text);
         _widths.Clear();
         foreach (var line in lines) _widths.Add(line.baseWidth * pixels / BundledFont.BaseSize);
         var places = TextLayout.PlaceLines(rect, _widths, pixels, label.alignment);
@@ -86,6 +86,25 @@ public sealed class CanvasRenderer(TextureCache textures, BundledFont font)
             var at = new Vector2(MathF.Round(places[i].X), MathF.Round(places[i].Y));
             font.Draw(lines[i].text, at, pixels, color);
         }
+    }
+
+    private BundledFont.Line[] Wrapped(BundledFont.Line[] lines, float width, float pixels)
+    {
+        float scale = pixels / BundledFont.BaseSize;
+        var result = new List<BundledFont.Line>();
+        foreach (var line in lines)
+        {
+            if (line.baseWidth * scale <= width)
+            {
+                result.Add(line);
+                continue;
+            }
+            foreach (var part in TextWrap.Break(line.text, width, s => font.Layout(s)[0].baseWidth * scale))
+            {
+                result.Add(font.Layout(part)[0]);
+            }
+        }
+        return result.ToArray();
     }
 
     // A large board lies mostly outside the window; a picture there costs a draw call for nothing.

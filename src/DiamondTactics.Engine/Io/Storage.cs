@@ -17,9 +17,9 @@ public class Storage
     public const string TempSuffix = ".tmp";
 
     /// <summary>
-    /// Largest file read. A real progress file is well under a megabyte even on the largest map
-    /// full of units; anything far past that is not a save, and reading it whole would take the
-    /// memory and the start-up time with it.
+    /// Largest file read. A progress file holds tens of kilobytes in play and about a megabyte on the
+    /// largest map with a unit on every cell; anything far past that is not a save, and reading it
+    /// whole would take the memory and the start-up time with it.
     /// </summary>
     public const long MaxFileBytes = 16L * 1024 * 1024;
 
@@ -174,24 +174,36 @@ public class Storage
                 streams[i] = CreateFresh(files[i].path, tempPaths[i]);
                 streams[i].Write(files[i].bytes, 0, files[i].bytes.Length);
             }
-            if (streams.Length == 1)
-            {
-                streams[0].Flush(flushToDisk: true);
-            }
-            else
-            {
-                Parallel.ForEach(streams, stream => stream.Flush(flushToDisk: true));
-            }
-        }
-        catch (AggregateException e) when (e.InnerExceptions.Count == 1)
-        {
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerExceptions[0]);
+            FlushTogether(streams);
         }
         finally
         {
             foreach (var stream in streams) stream?.Dispose();
         }
         return tempPaths;
+    }
+
+    /// <summary>Flushes the files to disk, the others on worker threads while this thread flushes the first.</summary>
+    private static void FlushTogether(FileStream[] streams)
+    {
+        if (streams.Length == 0) return;
+        var others = streams.Skip(1).Select(stream => Task.Run(() => stream.Flush(flushToDisk: true))).ToArray();
+        try
+        {
+            streams[0].Flush(flushToDisk: true);
+        }
+        finally
+        {
+            // Every flush has ended before the files are closed, whichever failed.
+            try
+            {
+                Task.WaitAll(others);
+            }
+            catch (AggregateException e)
+            {
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerExceptions[0]);
+            }
+        }
     }
 
     /// <summary>A new, empty temp file for <paramref name="path"/>, with whatever had its name removed first.</summary>

@@ -11,6 +11,8 @@ public sealed class LabelPart
     public float fontSize = 20;
     public Color color = Color.white;
     public TextAlign alignment = TextAlign.MiddleCenter;
+    /// <summary>Lines wider than the element are broken to fit its width (long descriptions).</summary>
+    public bool wrap;
     public bool raycastTarget;
 
     public LabelPart Clone() => (LabelPart)MemberwiseClone();

@@ -13,7 +13,7 @@ public partial class AIControl
 {
     public CurrentData current;
     public RawData raw;
-    public object? unitMenu;
+    public UnitMenuControl? unitMenu;
     public byte[] MagicAttackOrder = [9, 7, 15, 20];
     public byte[] PhyAttackOrder = [13, 14, 19, 17, 16, 6, 12, 18, 4, 3, 2];
     public byte[] CureOrder = [8, 10];
@@ -49,7 +49,7 @@ public partial class AIControl
         var board = UIControl.control;
         current = board.current;
         raw = board.raw;
-        unitMenu = null;
+        unitMenu = UnitMenuControl.control;
         side = _side;
         var constant = raw.constant;
         foreach (var u in current.unit)

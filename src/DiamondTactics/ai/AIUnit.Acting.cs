@@ -10,6 +10,9 @@ public partial class AIUnit
     public const string AttackAction = "Attack";
     public const string SkillAttackAction = "SkillAttack";
 
+    /// <summary>The unit action menu whose buttons the computer presses; a board made without a screen gets one of its own.</summary>
+    private UnitMenuControl unitMenu => UnitMenuControl.For(board) ?? (UnitMenuControl.control = new UnitMenuControl { raw = board.raw });
+
     /// <summary>A tap on the unit's own cell.</summary>
     internal void MapClick()
     {
@@ -28,7 +31,7 @@ public partial class AIUnit
     /// <summary>Opens the slot's skill on the board, then previews and uses it on the cell.</summary>
     internal void UseSkill(byte _skillIndex, int _mapId)
     {
-        PendingOperations.ShowSkillIcon(_skillIndex, self);
+        board.ShowSkillIcon(_skillIndex, self);
         MapClick(_mapId);
         MapClick(_mapId);
     }
@@ -40,19 +43,19 @@ public partial class AIUnit
         {
             return;
         }
-        PendingOperations.Stay(self);
+        unitMenu.Stay(self);
         board.ScheduleAIThink();
     }
 
     internal void Capture()
     {
-        PendingOperations.Capture(self);
+        unitMenu.Capture(self);
         board.ScheduleAIThink();
     }
 
     internal void Recruit()
     {
-        PendingOperations.Recruit(self);
+        unitMenu.Recruit();
         if (current.recruitableId.Count > 0)
         {
             MapClick(current.recruitableId[0]);
@@ -107,7 +110,7 @@ public partial class AIUnit
     internal void UnloadUnit(int _index)
     {
         int cell = current.unloadableId[_index];
-        PendingOperations.Unload(self);
+        unitMenu.Unload();
         MapClick(cell);
     }
 

@@ -80,6 +80,14 @@ public sealed class RandomGamePanelControl : Controller
         // A type or size the panel does not offer (an old or edited save) would match no map.
         current.mapType = Array.IndexOf(MapTypes, goal.prevMapType) >= 0 ? goal.prevMapType : GoalData.RandomMapType;
         current.mapSize = goal.prevMapSize is 1 or 2 or 3 ? goal.prevMapSize : GoalData.RandomMapSize;
+        // So is a leader that is no leader kind: it would start a match with a troop, or with a kind the content lacks.
+        for (int s = 0; s < 2; s++)
+        {
+            if (!IsLeaderChoice(current.leaderUnitId[s]))
+            {
+                current.leaderUnitId[s] = 0;
+            }
+        }
 
         UpdateLeaderIcon();
         if (current.hasLeader || current.hasPower)
@@ -131,6 +139,11 @@ public sealed class RandomGamePanelControl : Controller
         Show(Opponent, shown);
     }
 
+    /// <summary>No leader, a random one, or a leader kind of the content.</summary>
+    private bool IsLeaderChoice(byte _unitId) =>
+        _unitId is 0 or RandomLeader
+        || (_unitId > constant.normalUnitCount && _unitId <= constant.normalUnitCount + constant.leaderCount && _unitId < raw.unit.Count);
+
     private void ShowLeaderPictures()
     {
         ShowPicture(Leader, LeaderPicture(current.leaderUnitId[0], 0));
@@ -143,9 +156,7 @@ public sealed class RandomGamePanelControl : Controller
         {
             return _side == 0 ? RandomBluePicture : RandomRedPicture;
         }
-        // An id beyond the content (an edited save) shows the placeholder rather than failing.
-        string folder = _unitId < raw.unit.Count ? raw.unit[_unitId].IconFolder(_side) : _unitId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return UnitPicturePrefix + folder + "/00";
+        return UnitPicturePrefix + raw.unit[_unitId].IconFolder(_side) + "/00";
     }
 
     /// <summary>The leader id that asks for a leader drawn at the start.</summary>

@@ -53,13 +53,15 @@ public static class GameBoot
         var leaders = new SelectLeaderPanelControl();
         var unit = new UnitPanelControl();
         var deploy = new DeployPanelControl();
+        var skill = new SkillPanelControl();
         if (Screens.TryGetValue(host, out var layout))
         {
-            layout.LinkPanels(UIControl.control, random, leaders, unit, deploy);
+            layout.LinkPanels(UIControl.control, random, leaders, unit, deploy, skill);
         }
         host.AddController(random);
         host.AddController(leaders);
         host.AddController(unit);
         host.AddController(deploy);
+        host.AddController(skill);
     }
 }

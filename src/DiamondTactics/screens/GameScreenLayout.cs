@@ -64,6 +64,7 @@ public sealed class GameScreenLayout
     public SelectLeaderPanelLayout selectLeader { get; private set; } = null!;
     public UnitPanelLayout unitCard { get; private set; } = null!;
     public DeployPanelLayout deploy { get; private set; } = null!;
+    public SkillPanelLayout skill { get; private set; } = null!;
 
     /// <summary>Builds the whole screen under the canvas, back to front.</summary>
     public static GameScreenLayout Build(Canvas canvas, Resources resources)
@@ -123,6 +124,7 @@ public sealed class GameScreenLayout
         selectLeader = SelectLeaderPanelLayout.Build(panels.selectLeaderPanel);
         unitCard = UnitPanelLayout.Build(panels.unitPanel, templates.root);
         deploy = DeployPanelLayout.Build(panels.deployPanel, templates.root);
+        skill = SkillPanelLayout.Build(panels.skillPanel);
         foreach (var bare in new[] { panels.campaignPanel, panels.troplyPanel, panels.settingsPanel, panels.infoPanel, panels.terrainPanel, panels.skillPanel, panels.powerPanel })
         {
             PanelFramesLayout.AddCloseButton(kit, bare);
@@ -137,8 +139,10 @@ public sealed class GameScreenLayout
     }
 
     /// <summary>Hands the panels' elements to their controllers, made after the board and sound controllers.</summary>
-    public void LinkPanels(UIControl ui, RandomGamePanelControl random, SelectLeaderPanelControl leaders, UnitPanelControl unit, DeployPanelControl deployer)
+    public void LinkPanels(UIControl ui, RandomGamePanelControl random, SelectLeaderPanelControl leaders, UnitPanelControl unit, DeployPanelControl deployer,
+        SkillPanelControl skiller)
     {
+        skill.Link(skiller);
         randomGame.Link(random, ui);
         selectLeader.Link(leaders);
         unitCard.Link(unit);

@@ -55,6 +55,23 @@ public sealed class RandomGamePanelTests
     }
 
     [Theory]
+    [InlineData(5, 99, true, 31, 24)]
+    [InlineData(200, 18, true, 31, 24)]
+    [InlineData(41, 255, true, 41, 255)]
+    [InlineData(99, 21, false, 0, 0)]
+    public void A_remembered_leader_that_is_no_leader_kind_opens_as_the_default(byte blue, byte red, bool leaders, byte blueShown, byte redShown)
+    {
+        using var game = Opened(g => { g.prevLeaderUnitId = [blue, red]; g.prevHasLeader = leaders; g.prevHasPower = leaders; });
+        Assert.Equal(new[] { blueShown, redShown }, game.current.leaderUnitId);
+        if (leaders)
+        {
+            // The match starts with leaders of those kinds (a random one drawn).
+            game.Click(randomPanel.StartGameText!);
+            Assert.All(game.current.leaderId, id => Assert.True(game.raw.unit[game.current.unit[id].unitId].isLeader));
+        }
+    }
+
+    [Theory]
     [InlineData(1, "Leader Only", true, false, true)]
     [InlineData(2, "Power Only", false, true, true)]
     [InlineData(3, "No Leader", false, false, false)]

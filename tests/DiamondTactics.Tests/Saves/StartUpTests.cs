@@ -223,14 +223,27 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(edited, HashData.EncryptDecrypt(_folder.storage.ReadText(RejectedGoal)));
     }
 
+    public static TheoryData<string, string> SpecialSavedFiles()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var name in new[] { UIControl.goalPath, UIControl.hashPath })
+        {
+            foreach (var kind in StorageTests.SpecialEntries)
+            {
+                cases.Add(name, kind);
+            }
+        }
+        return cases;
+    }
+
     [Theory]
-    [MemberData(nameof(StorageTests.SpecialEntries), MemberType = typeof(StorageTests))]
-    public async Task AProgressFileThatIsNoRegularFileOrOverTheCapStartsTheDefaultsAndIsKeptAside(string kind)
+    [MemberData(nameof(SpecialSavedFiles))]
+    public async Task ASavedFileThatIsNoRegularFileOrOverTheCapStartsTheDefaultsAndIsKeptAside(string name, string kind)
     {
         SaveSomeProgress();
-        var goalFull = _folder.storage.FullPath(UIControl.goalPath);
-        File.Delete(goalFull);
-        StorageTests.MakeSpecial(goalFull, kind);
+        var full = _folder.storage.FullPath(name);
+        File.Delete(full);
+        StorageTests.MakeSpecial(full, kind);
 
         Log.Clear();
         // On a worker, so that a start-up that blocks on a pipe fails the test instead of hanging it.
@@ -245,15 +258,15 @@ public sealed class StartUpTests : IDisposable
 
         AssertFirstStartDefaults(started.goal);
         Assert.True(allocated < 8 << 20, allocated + " bytes taken by the start-up");
-        string why = kind switch
+        string why = (name, kind) switch
         {
-            "link to an endless device" => "is a link, not a regular file",
-            "folder" => "is a folder, not a regular file",
-            "over the cap" => "over the " + Storage.MaxFileBytes + "-byte cap",
+            (UIControl.goalPath, "link to an endless device") => "is a link, not a regular file",
+            (UIControl.goalPath, "folder") => "is a folder, not a regular file",
+            (UIControl.goalPath, "over the cap") => "over the " + Storage.MaxFileBytes + "-byte cap",
             _ => "its checksum does not match",
         };
         Assert.Single(Log.Lines, l => l.StartsWith("<color=red>Error: saved progress not read", StringComparison.Ordinal) && l.Contains(why));
-        var aside = new FileInfo(_folder.storage.FullPath(RejectedGoal));
+        var aside = new FileInfo(_folder.storage.FullPath(name + UIControl.rejectedSuffix));
         switch (kind)
         {
             case "link to an endless device": Assert.Equal("/dev/zero", aside.LinkTarget); break;
@@ -261,6 +274,7 @@ public sealed class StartUpTests : IDisposable
             case "folder": Assert.Equal("kept", File.ReadAllText(Path.Combine(aside.FullName, "inside"))); break;
             case "over the cap": Assert.Equal(Storage.MaxFileBytes + 1, aside.Length); break;
         }
+        Assert.True(_folder.Exists(RejectedGoal));
         Assert.True(_folder.Exists(RejectedFile));
 
         // The defaults save a valid pair in its place, and the next start reads it.
