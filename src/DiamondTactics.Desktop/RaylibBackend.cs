@@ -48,8 +48,7 @@ public sealed class RaylibBackend : IBackend
 
         try
         {
-            var fontDir = Path.Combine(AppContext.BaseDirectory, "Assets", "Font");
-            _font = new BundledFont(Path.Combine(fontDir, "DiamondTactics.ttf"), Path.Combine(fontDir, "codepoints.txt"), _log);
+            _font = new BundledFont(FontPath, CodePointPath, _log);
         }
         catch
         {
@@ -62,6 +61,11 @@ public sealed class RaylibBackend : IBackend
         ScreenWidth = Raylib.GetScreenWidth();
         ScreenHeight = Raylib.GetScreenHeight();
     }
+
+    /// <summary>The bundled font and the list of the code points it carries, beside the executable.</summary>
+    public static string FontPath => Path.Combine(AppContext.BaseDirectory, "Assets", "Font", "DiamondTactics.ttf");
+
+    public static string CodePointPath => Path.Combine(AppContext.BaseDirectory, "Assets", "Font", "codepoints.txt");
 
     public int ScreenWidth { get; private set; }
     public int ScreenHeight { get; private set; }

@@ -1,8 +1,10 @@
 using DiamondTactics.Art;
 using DiamondTactics.Art.Icons;
 using DiamondTactics.Art.Sound;
+using DiamondTactics.Art.Title;
 using DiamondTactics.Board;
 using DiamondTactics.Content;
+using DiamondTactics.Desktop.Rendering;
 using DiamondTactics.Engine.Assets;
 using DiamondTactics.Engine.Core;
 using DiamondTactics.Screens;
@@ -18,17 +20,24 @@ public static class Startup
 
     /// <summary>
     /// Starts, on worker threads, the start-up work that needs no window, so that it runs while the
-    /// window opens and the font loads: reading the content, rendering the effects and painting the
-    /// board's markers (which also loads the painting library). <see cref="Configure"/> takes it up.
+    /// window opens: rasterising the font, reading the content, rendering the effects and painting the
+    /// pictures the first screens show (the title's backdrop, the menu icons, the board's markers).
+    /// <see cref="Configure"/> takes it up.
     /// </summary>
     public static void Begin()
     {
-        ContentPreload.Begin(UIControl.rawPath, new Resources());
-        _earlySynthesiser = new Synthesiser();
-        _earlySynthesiser.Prepare(SoundClips.Effects);
+        BundledFont.BeginLoading(RaylibBackend.FontPath, RaylibBackend.CodePointPath);
+        var synthesiser = new Synthesiser();
         var painter = new Painter();
+        _earlySynthesiser = synthesiser;
         _earlyPainter = painter;
-        Task.Run(() => painter.Prepaint(MarkerPainter.AllPaths()));
+        // One worker to start the rest, so the window's thread goes straight on to open it.
+        Task.Run(() =>
+        {
+            ContentPreload.Begin(UIControl.rawPath, new Resources());
+            synthesiser.Prepare(SoundClips.Effects);
+            painter.Prepaint([.. TitlePainter.AllPaths(), .. MenuIconPainter.AllPaths(), .. MarkerPainter.AllPaths()]);
+        });
     }
 
     public static void Configure(Host host)

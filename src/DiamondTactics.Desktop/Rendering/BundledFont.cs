@@ -13,7 +13,7 @@ public sealed class BundledFont : IDisposable
     /// <summary>Glyphs are rasterised at this size and scaled; mipmaps keep small text smooth.</summary>
     public const int BaseSize = 64;
 
-    private const int Fallback = '?';
+    internal const int Fallback = '?';
     private const int MaxCachedTexts = 4096;
 
     private readonly HashSet<int> _codePoints;
@@ -25,15 +25,19 @@ public sealed class BundledFont : IDisposable
     public BundledFont(string fontPath, string codePointPath, Action<string> log)
     {
         _log = log;
-        if (!File.Exists(fontPath)) throw new FileNotFoundException("bundled font missing", fontPath);
-        var codePoints = CodePointList.Load(codePointPath);
-        if (Array.IndexOf(codePoints, Fallback) < 0) codePoints = [.. codePoints, Fallback];
-        _codePoints = new HashSet<int>(codePoints);
-        _font = Raylib.LoadFontEx(fontPath, BaseSize, codePoints, codePoints.Length);
+        var rasterised = RasterisedFont.Take(fontPath, codePointPath, BaseSize);
+        _codePoints = new HashSet<int>(rasterised.CodePoints);
+        _font = rasterised.ToFont();
         if (_font.GlyphCount == 0 || _font.Texture.Id == 0) throw new InvalidOperationException($"could not load the font {fontPath}");
-        Raylib.GenTextureMipmaps(ref _font.Texture);
+        if (_font.Texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref _font.Texture);
         Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
     }
+
+    /// <summary>
+    /// Starts rasterising the font on a worker thread before the window opens (the slow part of
+    /// loading it); the next font made from the same files takes that work up.
+    /// </summary>
+    public static void BeginLoading(string fontPath, string codePointPath) => RasterisedFont.Begin(fontPath, codePointPath, BaseSize);
 
     public Font Font => _font;
 

@@ -54,6 +54,7 @@ public sealed class Resources
     /// <summary>The text of a resource file, or null (with one log line) when it is missing or unreadable.</summary>
     public string? LoadText(string path)
     {
+        path ??= "";
         if (!IsName(path, "text")) return null;
         var file = Locate(path, ".json");
         if (file == null || !File.Exists(file))
@@ -74,6 +75,8 @@ public sealed class Resources
 
     public Picture LoadPicture(string path)
     {
+        // A null path (a record read from a damaged file) is no name either.
+        path ??= "";
         if (_pictures.TryGetValue(path, out var cached)) return cached;
         Picture? picture = null;
         if (IsName(path, "picture"))
@@ -88,6 +91,7 @@ public sealed class Resources
 
     public SoundClip LoadSound(string path)
     {
+        path ??= "";
         if (_sounds.TryGetValue(path, out var cached)) return cached;
         SoundClip? clip = null;
         if (IsName(path, "sound"))

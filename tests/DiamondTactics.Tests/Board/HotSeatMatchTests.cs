@@ -79,6 +79,37 @@ public sealed class HotSeatMatchTests : IDisposable
         Assert.True(board.infoPanel!.activeSelf);
     }
 
+    [Theory]
+    [InlineData(Blue, 5, 5, 4, "Blue Varn Win")]
+    [InlineData(Red, 0, 0, 5, "Red Kesh Win")]
+    public void TakingTheEnemyHeadquartersFromTheUnitMenuWinsTheMatch(byte side, int x, int y, int becomes, string banner)
+    {
+        current.bgm = [1, 2];
+        _game.Plains(6, 6);
+        board.goal.confirmTurn = false;
+        var capturer = _game.Place(1, side, x, y);
+        _game.Place(2, side == Blue ? Red : Blue, 2, 3);
+        current.side = side;
+        current.setGameInfo();
+        board.ShowGameMenu();
+        _game.Frames(2);
+        _game.TakeSounds();
+
+        TapCell(capturer.mapId);
+        var capture = UnitMenuControl.control!.CaptureButton!;
+        Assert.True(capture.activeInHierarchy);
+        TapElement(capture);
+
+        Assert.Equal(becomes, current.terrain[capturer.mapId]);
+        Assert.Equal(board.raw.constant.doneId, capturer.state);
+        Assert.Equal(UIControl.WinGameSpark, board.sparkType);
+        Assert.Equal(banner, board.sparkMsg!.label!.text);
+        var sounds = _game.TakeSounds();
+        Assert.Contains("Play Audio/Effect/capture", sounds);
+        Assert.Single(sounds, s => s == "Play Audio/Win");
+        Assert.False(new GoalData(GoalData.DefaultPath, _game.host.storage).resume);
+    }
+
     /// <summary>Every ready unit of the side to play strikes the weakest enemy in reach, else walks toward the nearest one.</summary>
     private void PlaySide()
     {

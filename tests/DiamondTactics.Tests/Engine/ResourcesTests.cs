@@ -180,6 +180,7 @@ public class ResourcesTests
         "Img/..",
         "",
         "Audio/\ud800",
+        null!,
     };
 
     [Theory]

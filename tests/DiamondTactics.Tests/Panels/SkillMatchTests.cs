@@ -132,6 +132,18 @@ public sealed class SkillMatchTests : IDisposable
         throw new InvalidOperationException("the board never came to rest");
     }
 
+    /// <summary>The sound each kind of skill plays as it takes effect.</summary>
+    private static string EffectSound(Skill skill) => skill.type switch
+    {
+        Unit.DebuffSkillType or Unit.AquaBubbleSkillType or Unit.StealSkillType or Unit.DrainEnergySkillType
+            or Unit.DrainSkillSkillType or Unit.DrainHealthSkillType => "debuff",
+        Unit.CureSkillType or Unit.CureSPSkillType or Unit.CureEPSkillType or Unit.BuffSkillType
+            or Unit.DragonsScaleSkillType or Unit.ParadigmShiftSkillType or Unit.PoisedArabesqueSkillType
+            or Unit.WitchsSmileSkillType or Unit.CallSkillType => "heal",
+        Unit.EvanescenceSkillType => "magicAttack",
+        _ => skill.isMagic ? "magicAttack" : "phyAttack",
+    };
+
     private static int BusyCount() => BusyLines.Sum(Log.Count);
 
     [Fact]
@@ -164,9 +176,16 @@ public sealed class SkillMatchTests : IDisposable
             TapCell(target);
             if (skill.type != Unit.CallSkillType)
             {
+                // The first tap previews the effect in the terrain strip.
+                var strip = TerrainMenuControl.control!;
+                Assert.True(strip.DamageIcon!.activeSelf, skill.name + ": no preview");
+                Assert.StartsWith("Img/Icon/", PanelGame.Picture(strip.DamageIcon));
+                _game.TakeSounds();
                 TapCell(target);
             }
             PlayUntilIdle();
+            string sound = "Audio/Effect/" + EffectSound(skill);
+            Assert.True(_game.TakeSounds().Contains(sound), skill.name + " did not play " + sound);
 
             bool gone = skill.type == Unit.EvanescenceSkillType;
             Assert.True((gone ? _game.raw.constant.deadId : _game.raw.constant.doneId) == user.state,
