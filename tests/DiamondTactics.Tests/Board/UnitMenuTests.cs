@@ -223,6 +223,46 @@ public sealed class UnitMenuTests
         }
     }
 
+    [Theory]
+    [InlineData("moved", "UndoButton", SoundClips.cancel)]
+    [InlineData("capture and recruit", "CaptureButton", SoundClips.capture)]
+    [InlineData("capture and recruit", "RecruitButton", SoundClips.click)]
+    [InlineData("loaded transport", "UnloadButton", SoundClips.click)]
+    [InlineData("two skills", "AboutButton", SoundClips.click)]
+    public void Each_action_plays_its_sound(string situation, string button, string clip)
+    {
+        using var game = new BoardGame();
+        game.Plains(8, 8);
+        var unit = Situation(game, situation);
+        game.board.ShowGameMenu();
+        game.Tap(unit.x, unit.y);
+        SoundScreen.AddSoundController(game.host);
+        try
+        {
+            Assert.Equal([clip], Played(game, () => Press(game, button)));
+        }
+        finally
+        {
+            AudioControl.control = null;
+        }
+    }
+
+    [Fact]
+    public void Recruit_marks_the_units_it_can_win_over_and_the_next_tap_on_one_recruits_it()
+    {
+        using var game = new BoardGame();
+        game.Plains(8, 8);
+        var lord = Situation(game, "capture and recruit");
+        game.board.ShowGameMenu();
+        game.Tap(lord.x, lord.y);
+
+        Press(game, "RecruitButton");
+        Assert.Equal([(game.Cell(3, 4), 'A')], game.Markers());
+        game.Tap(3, 4);
+        game.Settle();
+        Assert.Equal(BoardGame.Blue, game.UnitAt(3, 4)!.side);
+    }
+
     private static string[] Played(BoardGame game, Action action)
     {
         int before = game.backend.recordingAudio.events.Count;
