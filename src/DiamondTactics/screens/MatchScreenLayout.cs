@@ -95,6 +95,7 @@ public sealed class MatchScreenLayout
         ui.terrainMenu = terrainMenu;
         ui.unitMenu = unitMenu;
         ui.unclickBg = unclickBg;
+        LayoutKit.OnClick(unclickBg, ui.Unclick);
         LayoutKit.OnClick(endTurnButton, ui.EndTurn);
         LayoutKit.OnClick(powerButton, ui.OpenPowerPanel);
         LayoutKit.OnClick(infoButton, ui.OpenInfoPanel);

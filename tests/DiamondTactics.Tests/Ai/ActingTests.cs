@@ -85,4 +85,58 @@ public sealed class ActingTests : IDisposable
         Assert.Equal("", planned.nextAction);
         Assert.Equal(!attacks, _game.host.IsInvoking(UIControl.AIThinkOperation));
     }
+
+    /// <summary>Who asks for the next step: the computer's own stays, captures and recruits and a dropped plan at once; a move when it ends.</summary>
+    [Theory]
+    [InlineData("stay", true)]
+    [InlineData("capture", true)]
+    [InlineData("recruit", true)]
+    [InlineData("dropped plan", true)]
+    [InlineData("move", false)]
+    public void TheNextStepIsAskedByTheActionOrByTheBoardWhenAMoveEnds(string action, bool atOnce)
+    {
+        _game.current.terrain[_game.Cell(3, 3)] = 12;
+        var villager = _game.Place(Villager, BoardGame.Red, 3, 3);
+        var dragon = _game.Place(MultiheadDragon, BoardGame.Neutral, 3, 4);
+        // Facing the villager, the dragon would strike back: a stay makes no last attack on it.
+        dragon.face = 3;
+        _game.current.side = BoardGame.Red;
+        _game.board.aiTurn = true;
+        var ai = new AIControl(BoardGame.Red);
+        _game.board.ai = ai;
+        var unit = ai.aiUnit.Single();
+        _game.board.MapClick(villager.mapId);
+        int before = Steps();
+
+        switch (action)
+        {
+            case "stay":
+                unit.Stay();
+                break;
+            case "capture":
+                unit.Capture();
+                break;
+            case "recruit":
+                unit.Recruit();
+                Assert.Equal(BoardGame.Red, dragon.side);
+                break;
+            case "dropped plan":
+                villager.state = Constant.doneId;
+                unit.nextAction = AIUnit.AttackAction;
+                unit.executeNextAction();
+                break;
+            default:
+                unit.setMoveId();
+                Assert.True(unit.GoToNearest(AIUnit.AnyEnemyTarget) || unit.GoToNearest(AIUnit.EnemyHQTarget));
+                Assert.True(_game.board.movingObject);
+                break;
+        }
+
+        Assert.Equal(atOnce, _game.host.IsInvoking(UIControl.AIThinkOperation));
+        for (int frame = 0; frame < 200 && Steps() == before; frame++)
+        {
+            _game.Frames(1);
+        }
+        Assert.Equal(before + 1, Steps());
+    }
 }

@@ -210,19 +210,25 @@ public class ScriptTests
         Assert.True(unit.RunCureScript2());
     }
 
+    /// <summary>
+    /// A Warrior left selected, its move list live, next to a transport: the transport's opening tap
+    /// falls on a cell of the Warrior's list, and would board it, but the stale selection goes first.
+    /// </summary>
     [Fact]
     public void ATappedUnitIsNeverTakenForAnotherOneStillSelected()
     {
         _game.match.Plains(7, 7, Red);
-        var first = _game.Place(Warrior, Red, 1, 1);
-        var second = _game.Place(Archer, Red, 5, 5);
+        var warrior = _game.Place(Warrior, Red, 1, 1);
+        var carrier = _game.Place(Cockatrice, Red, 2, 1);
         var ai = _game.Turn(Red);
-        _game.match.board.selectedUnitMapId = first.mapId;
-        _game.match.board.clickMapId = first.mapId;
+        _game.match.board.MapClick(warrior.mapId, warrior.x, warrior.y);
+        Assert.Equal(warrior.mapId, _game.match.board.selectedUnitMapId);
+        Assert.Contains(carrier.mapId, _game.Current.moveableId);
 
-        _game.UnitOf(ai, second).RunPhyAttackScript();
+        _game.UnitOf(ai, carrier).RunTransportPlan();
 
-        Assert.NotEqual(first.mapId, _game.match.board.selectedUnitMapId);
+        Assert.NotEqual(-1, warrior.carryId);
+        Assert.Equal(0, carrier.carryId);
     }
 
     [Theory]

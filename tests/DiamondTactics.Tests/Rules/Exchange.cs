@@ -31,6 +31,8 @@ internal sealed class Exchange : IDisposable
 
     public UIControl board => match.board;
 
+    public Host host => _host.host;
+
     /// <summary>Arms the attack as the two taps do, starts it and plays frames until the board is idle.</summary>
     public void Attack(Unit attacker, Unit target)
     {

@@ -225,6 +225,24 @@ public sealed class SkillEffectTests : IDisposable
         AssertActionEnded(dancer);
     }
 
+    [Theory]
+    [InlineData("Excitation with nobody around", Dancer, 1)]
+    [InlineData("Witch's Smile", Wicce, 0)]
+    public void OnAComputerTurnAUseWithNoAnimationHandsOnToTheComputersNextStep(string why, byte kind, byte slot)
+    {
+        var user = _match.Place(kind, Blue, 4, 4);
+        _match.Place(Warrior, Red, 5, 4);
+        board.aiTurn = true;
+        Assert.True(user.showSkillButton(slot), why);
+        int target = _match.Current.skillAttackableId[slot]![0];
+
+        _exchange.UseSkill(user, target, slot);
+
+        Assert.Empty(_exchange.groups);
+        Assert.True(_exchange.host.IsInvoking(UIControl.AIThinkOperation), why);
+        Assert.False(board.attacking);
+    }
+
     [Fact]
     public void BerserkStrikesFriendsBesideItsUserAndCostsItsLastSp()
     {
