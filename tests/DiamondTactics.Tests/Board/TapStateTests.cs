@@ -226,6 +226,17 @@ public sealed class TapStateTests
     }
 
     [Fact]
+    public void On_a_computer_turn_a_tap_on_its_empty_base_shows_the_strip_but_no_deploy_panel()
+    {
+        using var game = Arena();
+        game.board.aiTurn = true;
+        game.current.terrain[game.Cell(6, 6)] = 10;
+        game.Tap(6, 6);
+        Assert.False(game.board.deployPanel!.activeSelf);
+        Assert.True(game.board.terrainMenu!.activeSelf);
+    }
+
+    [Fact]
     public void A_stale_grid_entry_is_cleared_when_its_cell_is_tapped()
     {
         using var game = Arena();
