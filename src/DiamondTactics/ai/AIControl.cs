@@ -1,5 +1,6 @@
 using DiamondTactics.Board;
 using DiamondTactics.Content;
+using DiamondTactics.Panels;
 using DiamondTactics.Rules;
 
 namespace DiamondTactics.Ai;
@@ -279,5 +280,17 @@ public partial class AIControl
     }
 
     /// <summary>Announces the power: its banner shows, and the power acts when the banner is dismissed.</summary>
-    private static bool UsePower(Power _power) => PendingOperations.AnnouncePower(_power);
+    private static bool UsePower(Power _power)
+    {
+        // A board made without its screen has no power panel to announce through.
+        var board = UIControl.control;
+        var panel = PowerPanelControl.control;
+        if (panel == null || board.powerPanel == null)
+        {
+            return false;
+        }
+        board.OpenPowerPanel();
+        panel.ShowPowerSparkScreen(_power);
+        return true;
+    }
 }
