@@ -65,6 +65,8 @@ public sealed class GameScreenLayout
     public UnitPanelLayout unitCard { get; private set; } = null!;
     public DeployPanelLayout deploy { get; private set; } = null!;
     public SkillPanelLayout skill { get; private set; } = null!;
+    public CampaignPanelLayout campaign { get; private set; } = null!;
+    public TrophyPanelLayout trophy { get; private set; } = null!;
 
     /// <summary>Builds the whole screen under the canvas, back to front.</summary>
     public static GameScreenLayout Build(Canvas canvas, Resources resources)
@@ -125,7 +127,9 @@ public sealed class GameScreenLayout
         unitCard = UnitPanelLayout.Build(panels.unitPanel, templates.root);
         deploy = DeployPanelLayout.Build(panels.deployPanel, templates.root);
         skill = SkillPanelLayout.Build(panels.skillPanel);
-        foreach (var bare in new[] { panels.campaignPanel, panels.troplyPanel, panels.settingsPanel, panels.infoPanel, panels.terrainPanel, panels.skillPanel, panels.powerPanel })
+        campaign = CampaignPanelLayout.Build(panels.campaignPanel);
+        trophy = TrophyPanelLayout.Build(panels.troplyPanel);
+        foreach (var bare in new[] { panels.settingsPanel, panels.infoPanel, panels.terrainPanel, panels.skillPanel, panels.powerPanel })
         {
             PanelFramesLayout.AddCloseButton(kit, bare);
         }
@@ -140,8 +144,9 @@ public sealed class GameScreenLayout
 
     /// <summary>Hands the panels' elements to their controllers, made after the board and sound controllers.</summary>
     public void LinkPanels(UIControl ui, RandomGamePanelControl random, SelectLeaderPanelControl leaders, UnitPanelControl unit, DeployPanelControl deployer,
-        SkillPanelControl skiller)
+        SkillPanelControl skiller, CampaignPanelControl campaigns)
     {
+        campaign.Link(campaigns, ui);
         skill.Link(skiller);
         randomGame.Link(random, ui);
         selectLeader.Link(leaders);
