@@ -64,16 +64,18 @@ public static class GameBoot
         var unit = new UnitPanelControl();
         var deploy = new DeployPanelControl();
         var skill = new SkillPanelControl();
+        var powers = new PowerPanelControl();
         var campaign = new CampaignPanelControl();
         if (Screens.TryGetValue(host, out var layout))
         {
-            layout.LinkPanels(UIControl.control, random, leaders, unit, deploy, skill, campaign);
+            layout.LinkPanels(UIControl.control, random, leaders, unit, deploy, skill, powers, campaign);
         }
         host.AddController(random);
         host.AddController(leaders);
         host.AddController(unit);
         host.AddController(deploy);
         host.AddController(skill);
+        host.AddController(powers);
         host.AddController(campaign);
         if (Trophies.TryGetValue(host, out var trophy))
         {

@@ -67,6 +67,7 @@ public sealed class GameScreenLayout
     public SkillPanelLayout skill { get; private set; } = null!;
     public CampaignPanelLayout campaign { get; private set; } = null!;
     public TrophyPanelLayout trophy { get; private set; } = null!;
+    public PowerPanelLayout power { get; private set; } = null!;
 
     /// <summary>Builds the whole screen under the canvas, back to front.</summary>
     public static GameScreenLayout Build(Canvas canvas, Resources resources)
@@ -127,9 +128,10 @@ public sealed class GameScreenLayout
         unitCard = UnitPanelLayout.Build(panels.unitPanel, templates.root);
         deploy = DeployPanelLayout.Build(panels.deployPanel, templates.root);
         skill = SkillPanelLayout.Build(panels.skillPanel);
+        power = PowerPanelLayout.Build(panels.powerPanel);
         campaign = CampaignPanelLayout.Build(panels.campaignPanel);
         trophy = TrophyPanelLayout.Build(panels.troplyPanel);
-        foreach (var bare in new[] { panels.settingsPanel, panels.infoPanel, panels.terrainPanel, panels.skillPanel, panels.powerPanel })
+        foreach (var bare in new[] { panels.settingsPanel, panels.infoPanel, panels.terrainPanel, panels.skillPanel })
         {
             PanelFramesLayout.AddCloseButton(kit, bare);
         }
@@ -144,10 +146,11 @@ public sealed class GameScreenLayout
 
     /// <summary>Hands the panels' elements to their controllers, made after the board and sound controllers.</summary>
     public void LinkPanels(UIControl ui, RandomGamePanelControl random, SelectLeaderPanelControl leaders, UnitPanelControl unit, DeployPanelControl deployer,
-        SkillPanelControl skiller, CampaignPanelControl campaigns)
+        SkillPanelControl skiller, PowerPanelControl powers, CampaignPanelControl campaigns)
     {
         campaign.Link(campaigns, ui);
         skill.Link(skiller);
+        power.Link(powers, ui);
         randomGame.Link(random, ui);
         selectLeader.Link(leaders);
         unitCard.Link(unit);

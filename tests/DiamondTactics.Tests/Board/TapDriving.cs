@@ -50,6 +50,13 @@ internal static class TapDriving
         return markers;
     }
 
+    /// <summary>The unit the grid names on a map id.</summary>
+    public static Unit? UnitOn(this BoardGame game, int mapId)
+    {
+        int entry = game.current.unitMap[mapId];
+        return entry == 0 ? null : game.current.unit[entry - 1];
+    }
+
     /// <summary>The unit on a cell, from the grid.</summary>
     public static Unit? UnitAt(this BoardGame game, int x, int y)
     {

@@ -74,7 +74,8 @@ public sealed class TapMonkeyTests
             // Close together, so that they meet within a few turns.
             int x = map.width / 2 - 3 + rng.Next(7);
             int y = map.height / 2 - 3 + rng.Next(7);
-            byte kind = (byte)rng.Next(1, 18);
+            // Troops, familiars and the skilled leader kinds.
+            byte kind = (byte)rng.Next(1, 42);
             int cell = x * map.height + y;
             if (current.unitMap[cell] != 0 || game.raw.terrain[current.terrain[cell]].getMoveCost(kind) == 0)
             {
@@ -98,6 +99,19 @@ public sealed class TapMonkeyTests
         if (roll < 12)
         {
             PressSomeButton(game, rng);
+        }
+        else if (roll < 20 && board.selectedUnitMapId >= 0 && !board.busy && game.UnitOn(board.selectedUnitMapId) is { } user)
+        {
+            // The skill panel's OK for one of the selected unit's slots, then two taps on a marked cell.
+            byte slot = (byte)rng.Next(2);
+            board.ShowSkillIcon(slot, user);
+            var targets = game.current.skillAttackableId[slot];
+            if (targets is { Count: > 0 })
+            {
+                int cell = targets[rng.Next(targets.Count)];
+                board.MapClick(cell, cell / map.height, cell % map.height);
+                board.MapClick(cell, cell / map.height, cell % map.height);
+            }
         }
         else if (roll < 45 && board.selectedUnitMapId >= 0 && game.current.moveableId.Count + game.current.attackableId.Count > 0)
         {

@@ -94,6 +94,20 @@ public sealed class UnitMenuTests
         }
     }
 
+    [Theory]
+    [InlineData(2, "-25 25")]
+    [InlineData(3, "-50 0 50")]
+    [InlineData(4, "-75 -25 25 75")]
+    [InlineData(7, "-150 -100 -50 0 50 100 150")]
+    [InlineData(8, "-175 -125 -75 -25 25 75 125 175")]
+    [InlineData(9, "-200 -150 -100 -50 0 50 100 150 200")]
+    [InlineData(10, "-225 -175 -125 -75 -25 25 75 125 175 225")]
+    public void A_row_is_centred_fifty_apart_also_past_the_tables(int count, string xs)
+    {
+        var constant = new DiamondTactics.Content.Constant();
+        Assert.Equal(xs, string.Join(' ', Enumerable.Range(0, count).Select(i => UnitMenuControl.ButtonX(constant, count, i))));
+    }
+
     [Fact]
     public void Stay_ends_the_action_with_the_done_mark_and_saves()
     {
@@ -221,6 +235,46 @@ public sealed class UnitMenuTests
         {
             AudioControl.control = null;
         }
+    }
+
+    [Theory]
+    [InlineData("moved", "UndoButton", SoundClips.cancel)]
+    [InlineData("capture and recruit", "CaptureButton", SoundClips.capture)]
+    [InlineData("capture and recruit", "RecruitButton", SoundClips.click)]
+    [InlineData("loaded transport", "UnloadButton", SoundClips.click)]
+    [InlineData("two skills", "AboutButton", SoundClips.click)]
+    public void Each_action_plays_its_sound(string situation, string button, string clip)
+    {
+        using var game = new BoardGame();
+        game.Plains(8, 8);
+        var unit = Situation(game, situation);
+        game.board.ShowGameMenu();
+        game.Tap(unit.x, unit.y);
+        SoundScreen.AddSoundController(game.host);
+        try
+        {
+            Assert.Equal([clip], Played(game, () => Press(game, button)));
+        }
+        finally
+        {
+            AudioControl.control = null;
+        }
+    }
+
+    [Fact]
+    public void Recruit_marks_the_units_it_can_win_over_and_the_next_tap_on_one_recruits_it()
+    {
+        using var game = new BoardGame();
+        game.Plains(8, 8);
+        var lord = Situation(game, "capture and recruit");
+        game.board.ShowGameMenu();
+        game.Tap(lord.x, lord.y);
+
+        Press(game, "RecruitButton");
+        Assert.Equal([(game.Cell(3, 4), 'A')], game.Markers());
+        game.Tap(3, 4);
+        game.Settle();
+        Assert.Equal(BoardGame.Blue, game.UnitAt(3, 4)!.side);
     }
 
     private static string[] Played(BoardGame game, Action action)
