@@ -86,6 +86,11 @@ public sealed class CampaignPanelControl : Controller
     {
         control = this;
         raw = board.raw;
+        // The unit card's Select hands blue's new leader back here; the card wakes before this panel.
+        if (UnitPanelControl.control != null)
+        {
+            UnitPanelControl.control.campaignLeaderChosen = ChangeLeader;
+        }
     }
 
     /// <summary>Labels the panel and rebuilds the campaign list with each campaign's progress.</summary>

@@ -308,7 +308,7 @@ public sealed class UnitPanelControl : Controller
         if (current.campaignId != CurrentData.RandomGameCampaignId)
         {
             current.leaderUnitId[0] = _unitId;
-            CampaignPanelControl.control?.ChangeLeader(r.IconFolder(0));
+            campaignLeaderChosen?.Invoke(r.IconFolder(_side));
         }
         else if (_side == 1)
         {
@@ -324,6 +324,12 @@ public sealed class UnitPanelControl : Controller
         CloseUnitPanel();
         AudioControl.control?.PlayClick();
     }
+
+    /// <summary>
+    /// Where a leader chosen for a campaign mission goes: the campaign panel's leader picture
+    /// (its ChangeLeader) takes the chosen leader's picture folder. Set by the campaign panel.
+    /// </summary>
+    public Action<string>? campaignLeaderChosen;
 
     /// <summary>
     /// Puts a new unit of kind <paramref name="_unitId"/> on the building the deploy panel was
