@@ -65,6 +65,8 @@ public sealed class GameScreenLayout
     public UnitPanelLayout unitCard { get; private set; } = null!;
     public DeployPanelLayout deploy { get; private set; } = null!;
     public SkillPanelLayout skill { get; private set; } = null!;
+    public CampaignPanelLayout campaign { get; private set; } = null!;
+    public TrophyPanelLayout trophy { get; private set; } = null!;
     public PowerPanelLayout power { get; private set; } = null!;
 
     /// <summary>Builds the whole screen under the canvas, back to front.</summary>
@@ -127,7 +129,9 @@ public sealed class GameScreenLayout
         deploy = DeployPanelLayout.Build(panels.deployPanel, templates.root);
         skill = SkillPanelLayout.Build(panels.skillPanel);
         power = PowerPanelLayout.Build(panels.powerPanel);
-        foreach (var bare in new[] { panels.campaignPanel, panels.troplyPanel, panels.settingsPanel, panels.infoPanel, panels.terrainPanel, panels.skillPanel })
+        campaign = CampaignPanelLayout.Build(panels.campaignPanel);
+        trophy = TrophyPanelLayout.Build(panels.troplyPanel);
+        foreach (var bare in new[] { panels.settingsPanel, panels.infoPanel, panels.terrainPanel, panels.skillPanel })
         {
             PanelFramesLayout.AddCloseButton(kit, bare);
         }
@@ -142,8 +146,9 @@ public sealed class GameScreenLayout
 
     /// <summary>Hands the panels' elements to their controllers, made after the board and sound controllers.</summary>
     public void LinkPanels(UIControl ui, RandomGamePanelControl random, SelectLeaderPanelControl leaders, UnitPanelControl unit, DeployPanelControl deployer,
-        SkillPanelControl skiller, PowerPanelControl powers)
+        SkillPanelControl skiller, PowerPanelControl powers, CampaignPanelControl campaigns)
     {
+        campaign.Link(campaigns, ui);
         skill.Link(skiller);
         power.Link(powers, ui);
         randomGame.Link(random, ui);
