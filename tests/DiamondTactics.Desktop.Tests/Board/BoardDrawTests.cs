@@ -13,10 +13,8 @@ public sealed class BoardDrawTests
     [Fact]
     public void A_match_on_a_random_map_draws_its_terrain_and_units_where_the_geometry_puts_them()
     {
-        Display.Require();
-        using var backend = new RaylibBackend(new BackendOptions { audio = false });
-        using var loop = new FrameLoop(backend);
-        Startup.Configure(loop.Host);
+        using var game = GameWindow.Start();
+        var (backend, loop) = (game.Backend, game.Loop);
         var board = UIControl.control;
 
         var maps = board.raw.mapRandom.Where(m => m.unit.Any(u => u != 0)).ToList();

@@ -23,10 +23,8 @@ public sealed class ComputerMatchWindowTests
     [Fact]
     public void An_AI_vs_AI_game_from_the_set_up_panel_plays_itself_turn_after_turn()
     {
-        Display.Require();
-        using var backend = new RaylibBackend(new BackendOptions { audio = false });
-        using var loop = new FrameLoop(backend);
-        Startup.Configure(loop.Host);
+        using var game = GameWindow.Start();
+        var (backend, loop) = (game.Backend, game.Loop);
         var board = UIControl.control;
         int stalls = Log.Count(Stalled);
 

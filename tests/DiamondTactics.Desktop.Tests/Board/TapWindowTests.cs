@@ -23,10 +23,8 @@ public sealed class TapWindowTests
     [Fact]
     public void Clicks_select_move_and_attack_with_markers_slides_and_an_exchange_drawn()
     {
-        Display.Require();
-        using var backend = new RaylibBackend(new BackendOptions { audio = false });
-        using var loop = new FrameLoop(backend);
-        Startup.Configure(loop.Host);
+        using var game = GameWindow.Start();
+        var (backend, loop) = (game.Backend, game.Loop);
         var board = UIControl.control;
         var current = board.current;
 

@@ -14,10 +14,8 @@ public sealed class TurnBannerTests
     [Fact]
     public void A_click_on_end_turn_shows_the_red_turn_banner_and_a_click_on_the_banner_hands_the_board_over()
     {
-        Display.Require();
-        using var backend = new RaylibBackend(new BackendOptions { audio = false });
-        using var loop = new FrameLoop(backend);
-        Startup.Configure(loop.Host);
+        using var game = GameWindow.Start();
+        var (backend, loop) = (game.Backend, game.Loop);
         var board = UIControl.control;
 
         var map = board.raw.mapRandom.First(m => m.size == 1 && m.unit.Any(u => u != 0));

@@ -19,10 +19,8 @@ public sealed class PanelScreenTests
     [Fact]
     public void The_four_panels_are_drawn_and_a_real_click_changes_a_choice()
     {
-        Display.Require();
-        using var backend = new RaylibBackend(new BackendOptions { audio = false });
-        using var loop = new FrameLoop(backend);
-        Startup.Configure(loop.Host);
+        using var game = GameWindow.Start();
+        var (backend, loop) = (game.Backend, game.Loop);
         var board = UIControl.control;
 
         board.OpenRandomGamePanel();

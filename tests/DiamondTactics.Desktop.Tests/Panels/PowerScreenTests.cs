@@ -23,10 +23,8 @@ public sealed class PowerScreenTests
     [Fact]
     public void The_power_panel_and_its_banner_are_drawn_and_clicked_and_the_power_strikes()
     {
-        Display.Require();
-        using var backend = new RaylibBackend(new BackendOptions { audio = false });
-        using var loop = new FrameLoop(backend);
-        Startup.Configure(loop.Host);
+        using var game = GameWindow.Start();
+        var (backend, loop) = (game.Backend, game.Loop);
         var board = UIControl.control;
 
         const int width = 8, height = 6;

@@ -20,10 +20,8 @@ public sealed class RandomGameWindowTests
     [Fact]
     public void From_the_title_to_the_end_of_the_first_turn_by_mouse_clicks()
     {
-        Display.Require();
-        using var backend = new RaylibBackend(new BackendOptions { audio = false });
-        using var loop = new FrameLoop(backend);
-        Startup.Configure(loop.Host);
+        using var game = GameWindow.Start();
+        var (backend, loop) = (game.Backend, game.Loop);
         var board = UIControl.control;
         loop.RunFrames(2);
 

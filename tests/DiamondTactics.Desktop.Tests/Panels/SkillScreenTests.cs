@@ -23,10 +23,8 @@ public sealed class SkillScreenTests
     [Fact]
     public void The_skill_panel_its_target_markers_and_its_hits_are_drawn_and_clicked()
     {
-        Display.Require();
-        using var backend = new RaylibBackend(new BackendOptions { audio = false });
-        using var loop = new FrameLoop(backend);
-        Startup.Configure(loop.Host);
+        using var game = GameWindow.Start();
+        var (backend, loop) = (game.Backend, game.Loop);
         var board = UIControl.control;
 
         const int width = 8, height = 6;

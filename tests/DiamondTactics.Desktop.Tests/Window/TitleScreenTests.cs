@@ -14,10 +14,8 @@ public sealed class TitleScreenTests
     [InlineData("lang1", "新遊戲", "title-chinese")]
     public void The_title_screen_shows_the_name_over_its_painted_backdrop_in_the_chosen_language(string lang, string newGame, string shotName)
     {
-        Display.Require();
-        using var backend = new RaylibBackend(new BackendOptions { audio = false });
-        using var loop = new FrameLoop(backend);
-        Startup.Configure(loop.Host);
+        using var game = GameWindow.Start();
+        var (backend, loop) = (game.Backend, game.Loop);
         var board = UIControl.control;
         board.goal.lang = lang;
         board.ChangeLang();
@@ -49,10 +47,8 @@ public sealed class TitleScreenTests
     [Fact]
     public void About_opens_its_box_and_quitting_asks_first_with_real_clicks()
     {
-        Display.Require();
-        using var backend = new RaylibBackend(new BackendOptions { audio = false });
-        using var loop = new FrameLoop(backend);
-        Startup.Configure(loop.Host);
+        using var game = GameWindow.Start();
+        var (backend, loop) = (game.Backend, game.Loop);
         var board = UIControl.control;
         loop.RunFrames(3);
         var buttons = board.titleScreen!.Find("TitleButtons")!;

@@ -39,10 +39,8 @@ public sealed class WindowTests
     [Fact]
     public void The_game_starts_on_the_title_screen()
     {
-        Display.Require();
-        using var backend = new RaylibBackend(new BackendOptions { audio = false });
-        using var loop = new FrameLoop(backend);
-        Startup.Configure(loop.Host);
+        using var game = GameWindow.Start();
+        var (backend, loop) = (game.Backend, game.Loop);
         loop.RunFrames(3);
         backend.CaptureNextFrame();
         loop.Step();
