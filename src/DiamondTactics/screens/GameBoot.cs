@@ -54,14 +54,16 @@ public static class GameBoot
         var unit = new UnitPanelControl();
         var deploy = new DeployPanelControl();
         var skill = new SkillPanelControl();
+        var settings = new SettingPanelControl();
         if (Screens.TryGetValue(host, out var layout))
         {
-            layout.LinkPanels(UIControl.control, random, leaders, unit, deploy, skill);
+            layout.LinkPanels(UIControl.control, random, leaders, unit, deploy, skill, settings);
         }
         host.AddController(random);
         host.AddController(leaders);
         host.AddController(unit);
         host.AddController(deploy);
         host.AddController(skill);
+        host.AddController(settings);
     }
 }

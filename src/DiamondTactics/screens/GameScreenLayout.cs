@@ -65,6 +65,7 @@ public sealed class GameScreenLayout
     public UnitPanelLayout unitCard { get; private set; } = null!;
     public DeployPanelLayout deploy { get; private set; } = null!;
     public SkillPanelLayout skill { get; private set; } = null!;
+    public SettingPanelLayout settings { get; private set; } = null!;
 
     /// <summary>Builds the whole screen under the canvas, back to front.</summary>
     public static GameScreenLayout Build(Canvas canvas, Resources resources)
@@ -125,6 +126,7 @@ public sealed class GameScreenLayout
         unitCard = UnitPanelLayout.Build(panels.unitPanel, templates.root);
         deploy = DeployPanelLayout.Build(panels.deployPanel, templates.root);
         skill = SkillPanelLayout.Build(panels.skillPanel);
+        settings = SettingPanelLayout.Build(panels.settingsPanel, templates.root);
         foreach (var bare in new[] { panels.campaignPanel, panels.troplyPanel, panels.settingsPanel, panels.infoPanel, panels.terrainPanel, panels.skillPanel, panels.powerPanel })
         {
             PanelFramesLayout.AddCloseButton(kit, bare);
@@ -140,8 +142,9 @@ public sealed class GameScreenLayout
 
     /// <summary>Hands the panels' elements to their controllers, made after the board and sound controllers.</summary>
     public void LinkPanels(UIControl ui, RandomGamePanelControl random, SelectLeaderPanelControl leaders, UnitPanelControl unit, DeployPanelControl deployer,
-        SkillPanelControl skiller)
+        SkillPanelControl skiller, SettingPanelControl setter)
     {
+        settings.Link(setter, ui);
         skill.Link(skiller);
         randomGame.Link(random, ui);
         selectLeader.Link(leaders);
