@@ -4,6 +4,9 @@
 //
 //     dotnet run -c Release --project bench/PaintMatch
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using BenchmarkDotNet.Running;
 using DiamondTactics.Art;
 using DiamondTactics.Art.Core;
@@ -13,8 +16,7 @@ using DiamondTactics.Art.Units;
 
 BenchmarkRunner.Run<PaintMatchBench>(args: args);
 
-[InProcess]
-[SimpleJob(warmupCount: 2, iterationCount: 8, invocationCount: 1)]
+[Config(typeof(PaintMatchConfig))]
 public class PaintMatchBench
 {
     private static readonly int[] kinds = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 31, 40];
@@ -44,4 +46,14 @@ public class PaintMatchBench
 
     [Benchmark]
     public void PaintEverything() => painter.Prepaint(paths);
+}
+
+/// <summary>In this process; each round is one whole painting from a fresh painter, so few rounds.</summary>
+public class PaintMatchConfig : ManualConfig
+{
+    public PaintMatchConfig()
+    {
+        AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance)
+            .WithWarmupCount(2).WithIterationCount(10).WithInvocationCount(1).WithUnrollFactor(1));
+    }
 }

@@ -1,6 +1,6 @@
 // Times making music as it plays: ten seconds of each battle track and of the title music read
-// from its stream the way the sound device reads it, warm, with spread. Ten seconds of music made
-// in 50 ms is two hundred times faster than it plays.
+// from its stream the way the sound device reads it (ten seconds made in 50 ms is two hundred times
+// faster than it plays), what asking for a piece costs the frame thread, and opening it; warm, with spread.
 //
 //     dotnet run -c Release --project bench/SynthMusic
 using BenchmarkDotNet.Attributes;
@@ -12,7 +12,6 @@ BenchmarkRunner.Run<SynthMusicBench>(args: args);
 
 [InProcess]
 [MemoryDiagnoser]
-[SimpleJob(warmupCount: 3, iterationCount: 10)]
 public class SynthMusicBench
 {
     private const int Seconds = 10;
@@ -36,7 +35,11 @@ public class SynthMusicBench
         return frames;
     }
 
-    /// <summary>Opening a piece: what asking for music costs the frame thread before its worker takes over.</summary>
+    /// <summary>Asking for a piece the first time (its score is composed): what the frame thread pays.</summary>
+    [Benchmark]
+    public SoundClip? FirstAsk() => new Synthesiser().Render(Path);
+
+    /// <summary>Opening a piece to play it, on its worker thread.</summary>
     [Benchmark]
     public void Open() => clip.OpenStream(loop: true).Dispose();
 }

@@ -56,6 +56,14 @@ public partial class UIControl
     {
         if (startGroup || shakeObject == null)
         {
+            // A group cut short leaves no icon off its cell.
+            if (shakingObject && shakeObject != null)
+            {
+                foreach (var cut in shakeObject)
+                {
+                    cut.Rest();
+                }
+            }
             shakeObject = new List<UnitObject>();
         }
         shakeObject.Add(record);

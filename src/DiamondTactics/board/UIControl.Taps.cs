@@ -169,7 +169,8 @@ public partial class UIControl
         else if (clickCount == 1)
         {
             var terrain = raw.terrain[current.terrain[_mapId]];
-            if (terrain.canDeploy(current.side))
+            // The watchdog's tap on a computer turn must not offer the player the computer's funds.
+            if (terrain.canDeploy(current.side) && !aiTurn)
             {
                 OpenDeployPanel(_mapId);
             }

@@ -54,16 +54,18 @@ public static class GameBoot
         var unit = new UnitPanelControl();
         var deploy = new DeployPanelControl();
         var skill = new SkillPanelControl();
+        var powers = new PowerPanelControl();
         var settings = new SettingPanelControl();
         if (Screens.TryGetValue(host, out var layout))
         {
-            layout.LinkPanels(UIControl.control, random, leaders, unit, deploy, skill, settings);
+            layout.LinkPanels(UIControl.control, random, leaders, unit, deploy, skill, powers, settings);
         }
         host.AddController(random);
         host.AddController(leaders);
         host.AddController(unit);
         host.AddController(deploy);
         host.AddController(skill);
+        host.AddController(powers);
         host.AddController(settings);
     }
 }

@@ -65,6 +65,7 @@ public sealed class GameScreenLayout
     public UnitPanelLayout unitCard { get; private set; } = null!;
     public DeployPanelLayout deploy { get; private set; } = null!;
     public SkillPanelLayout skill { get; private set; } = null!;
+    public PowerPanelLayout power { get; private set; } = null!;
     public SettingPanelLayout settings { get; private set; } = null!;
 
     /// <summary>Builds the whole screen under the canvas, back to front.</summary>
@@ -126,8 +127,9 @@ public sealed class GameScreenLayout
         unitCard = UnitPanelLayout.Build(panels.unitPanel, templates.root);
         deploy = DeployPanelLayout.Build(panels.deployPanel, templates.root);
         skill = SkillPanelLayout.Build(panels.skillPanel);
+        power = PowerPanelLayout.Build(panels.powerPanel);
         settings = SettingPanelLayout.Build(panels.settingsPanel, templates.root);
-        foreach (var bare in new[] { panels.campaignPanel, panels.troplyPanel, panels.settingsPanel, panels.infoPanel, panels.terrainPanel, panels.skillPanel, panels.powerPanel })
+        foreach (var bare in new[] { panels.campaignPanel, panels.troplyPanel, panels.settingsPanel, panels.infoPanel, panels.terrainPanel, panels.skillPanel })
         {
             PanelFramesLayout.AddCloseButton(kit, bare);
         }
@@ -142,10 +144,11 @@ public sealed class GameScreenLayout
 
     /// <summary>Hands the panels' elements to their controllers, made after the board and sound controllers.</summary>
     public void LinkPanels(UIControl ui, RandomGamePanelControl random, SelectLeaderPanelControl leaders, UnitPanelControl unit, DeployPanelControl deployer,
-        SkillPanelControl skiller, SettingPanelControl setter)
+        SkillPanelControl skiller, PowerPanelControl powers, SettingPanelControl setter)
     {
         settings.Link(setter, ui);
         skill.Link(skiller);
+        power.Link(powers, ui);
         randomGame.Link(random, ui);
         selectLeader.Link(leaders);
         unitCard.Link(unit);

@@ -137,6 +137,24 @@ public sealed class AnimationTests
     }
 
     [Fact]
+    public void A_group_cut_short_by_a_new_one_leaves_its_icons_on_their_cells()
+    {
+        using var game = new BoardGame();
+        game.Plains(8, 8);
+        var board = game.board;
+        var first = game.Place(Warrior, BoardGame.Blue, 2, 2);
+        var second = game.Place(Warrior, BoardGame.Red, 5, 5);
+        var icon = board.unitBg!.Find("U" + first.id)!;
+        var at = icon.anchoredPosition;
+        board.Shake(first.id, "", true);
+        game.Frames(7);
+        board.Shake(second.id, "", true);
+        Assert.Equal(at, icon.anchoredPosition);
+        game.Settle();
+        Assert.Equal(at, icon.anchoredPosition);
+    }
+
+    [Fact]
     public void The_board_shake_lasts_two_seconds_ends_where_the_board_stood_and_ends_the_action()
     {
         using var game = new BoardGame();

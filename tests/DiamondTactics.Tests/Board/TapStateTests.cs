@@ -226,6 +226,36 @@ public sealed class TapStateTests
     }
 
     [Fact]
+    public void On_a_computer_turn_a_tap_on_its_empty_base_shows_the_strip_but_no_deploy_panel()
+    {
+        using var game = Arena();
+        game.board.aiTurn = true;
+        game.current.terrain[game.Cell(6, 6)] = 10;
+        game.Tap(6, 6);
+        Assert.False(game.board.deployPanel!.activeSelf);
+        Assert.True(game.board.terrainMenu!.activeSelf);
+    }
+
+    [Fact]
+    public void The_watchdogs_tap_by_map_id_is_the_same_tap_and_with_no_match_a_tap_is_refused_in_one_line()
+    {
+        using (var game = Arena())
+        {
+            game.board.MapClick(game.Cell(3, 3));
+            Assert.Equal("1/B/B/-", State(game));
+        }
+        using (var idle = new BoardGame())
+        {
+            Log.Clear();
+            idle.board.MapClick(0, 0, 0);
+            idle.board.MapClick(5);
+            Assert.Equal(2, Log.Lines.Count);
+            Assert.All(Log.Lines, l => Assert.StartsWith("<color=red>Error: MapClick", l));
+            Assert.Equal(-1, idle.board.clickMapId);
+        }
+    }
+
+    [Fact]
     public void A_stale_grid_entry_is_cleared_when_its_cell_is_tapped()
     {
         using var game = Arena();

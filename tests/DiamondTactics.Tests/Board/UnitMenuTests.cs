@@ -94,6 +94,20 @@ public sealed class UnitMenuTests
         }
     }
 
+    [Theory]
+    [InlineData(2, "-25 25")]
+    [InlineData(3, "-50 0 50")]
+    [InlineData(4, "-75 -25 25 75")]
+    [InlineData(7, "-150 -100 -50 0 50 100 150")]
+    [InlineData(8, "-175 -125 -75 -25 25 75 125 175")]
+    [InlineData(9, "-200 -150 -100 -50 0 50 100 150 200")]
+    [InlineData(10, "-225 -175 -125 -75 -25 25 75 125 175 225")]
+    public void A_row_is_centred_fifty_apart_also_past_the_tables(int count, string xs)
+    {
+        var constant = new DiamondTactics.Content.Constant();
+        Assert.Equal(xs, string.Join(' ', Enumerable.Range(0, count).Select(i => UnitMenuControl.ButtonX(constant, count, i))));
+    }
+
     [Fact]
     public void Stay_ends_the_action_with_the_done_mark_and_saves()
     {
