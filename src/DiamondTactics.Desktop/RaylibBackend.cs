@@ -33,7 +33,7 @@ public sealed class RaylibBackend : IBackend
         _displayHold = DisplayCheck.Hold(out var problem);
         if (problem != null) throw new InvalidOperationException(problem);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeChatter.QuietGraphics();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.width, options.height, options.title);
         if (!Raylib.IsWindowReady())
@@ -57,7 +57,9 @@ public sealed class RaylibBackend : IBackend
             throw;
         }
         _renderer = new CanvasRenderer(_textures, _font);
-        _audio = options.audio ? RaylibAudioDevice.Open(_log) : new UnavailableAudioDevice();
+        // Without a device the host writes the game's one line that it runs silent; the device's own
+        // account of why would be a second line on a newcomer's console.
+        _audio = options.audio ? NativeChatter.QuietAudio(() => RaylibAudioDevice.Open(_ => { })) : new UnavailableAudioDevice();
         ScreenWidth = Raylib.GetScreenWidth();
         ScreenHeight = Raylib.GetScreenHeight();
     }

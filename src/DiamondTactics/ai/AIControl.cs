@@ -1,5 +1,6 @@
 using DiamondTactics.Board;
 using DiamondTactics.Content;
+using DiamondTactics.Panels;
 using DiamondTactics.Rules;
 
 namespace DiamondTactics.Ai;
@@ -279,5 +280,10 @@ public partial class AIControl
     }
 
     /// <summary>Announces the power: its banner shows, and the power acts when the banner is dismissed.</summary>
-    private static bool UsePower(Power _power) => PendingOperations.AnnouncePower(_power);
+    private static bool UsePower(Power _power)
+    {
+        UIControl.control.OpenPowerPanel();
+        PowerPanelControl.control.ShowPowerSparkScreen(_power);
+        return true;
+    }
 }

@@ -9,6 +9,6 @@ public static class Display
     {
         var problem = DisplayCheck.Problem();
         Assert.True(problem == null,
-            problem + " The desktop tests open a real window; run them under a virtual screen: `xvfb-run -a dotnet test`.");
+            problem + " " + VirtualScreen.problem + " The desktop tests open a real window and start their own virtual screen (Xvfb) when no display is set.");
     }
 }
