@@ -6,4 +6,8 @@ namespace DiamondTactics.Board;
 public partial class UIControl
 {
     partial void InitializeSettingsPanel() => SettingPanelControl.control?.initialize();
+
+    partial void InitializeInfoPanel() => GameInfoPanelControl.control?.initialize();
+
+    partial void InitializeTerrainPanel(byte _id) => TerrainPanelControl.control?.OpenTerrainPanel(_id);
 }

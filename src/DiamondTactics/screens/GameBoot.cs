@@ -56,9 +56,11 @@ public static class GameBoot
         var skill = new SkillPanelControl();
         var powers = new PowerPanelControl();
         var settings = new SettingPanelControl();
+        var info = new GameInfoPanelControl();
+        var terrain = new TerrainPanelControl();
         if (Screens.TryGetValue(host, out var layout))
         {
-            layout.LinkPanels(UIControl.control, random, leaders, unit, deploy, skill, powers, settings);
+            layout.LinkPanels(UIControl.control, random, leaders, unit, deploy, skill, powers, settings, info, terrain);
         }
         host.AddController(random);
         host.AddController(leaders);
@@ -67,5 +69,7 @@ public static class GameBoot
         host.AddController(skill);
         host.AddController(powers);
         host.AddController(settings);
+        host.AddController(info);
+        host.AddController(terrain);
     }
 }

@@ -67,6 +67,8 @@ public sealed class GameScreenLayout
     public SkillPanelLayout skill { get; private set; } = null!;
     public PowerPanelLayout power { get; private set; } = null!;
     public SettingPanelLayout settings { get; private set; } = null!;
+    public GameInfoPanelLayout info { get; private set; } = null!;
+    public TerrainPanelLayout terrain { get; private set; } = null!;
 
     /// <summary>Builds the whole screen under the canvas, back to front.</summary>
     public static GameScreenLayout Build(Canvas canvas, Resources resources)
@@ -129,6 +131,8 @@ public sealed class GameScreenLayout
         skill = SkillPanelLayout.Build(panels.skillPanel);
         power = PowerPanelLayout.Build(panels.powerPanel);
         settings = SettingPanelLayout.Build(panels.settingsPanel, templates.root);
+        info = GameInfoPanelLayout.Build(kit, panels.infoPanel);
+        terrain = TerrainPanelLayout.Build(panels.terrainPanel);
         foreach (var bare in new[] { panels.campaignPanel, panels.troplyPanel, panels.settingsPanel, panels.infoPanel, panels.terrainPanel, panels.skillPanel })
         {
             PanelFramesLayout.AddCloseButton(kit, bare);
@@ -144,9 +148,12 @@ public sealed class GameScreenLayout
 
     /// <summary>Hands the panels' elements to their controllers, made after the board and sound controllers.</summary>
     public void LinkPanels(UIControl ui, RandomGamePanelControl random, SelectLeaderPanelControl leaders, UnitPanelControl unit, DeployPanelControl deployer,
-        SkillPanelControl skiller, PowerPanelControl powers, SettingPanelControl setter)
+        SkillPanelControl skiller, PowerPanelControl powers, SettingPanelControl setter,
+        GameInfoPanelControl informer, TerrainPanelControl terrainer)
     {
         settings.Link(setter, ui);
+        info.Link(informer, ui);
+        terrain.Link(terrainer);
         skill.Link(skiller);
         power.Link(powers, ui);
         randomGame.Link(random, ui);

@@ -96,7 +96,7 @@ public sealed class SettingPanelLayout
         float listWidth = 3 * 163 + HelpButtonSize.X;
         helpbuttonList = LayoutKit.Rect(helpPanel, "helpbuttonList", LayoutKit.TopLeft, new Vector2((FrameSize.X - listWidth) / 2, -66),
             new Vector2(listWidth, 3 * 45 + HelpButtonSize.Y));
-        helpDesc = LayoutKit.Label(LayoutKit.Rect(helpPanel, "helpDesc", LayoutKit.Top, new Vector2(0, -260), new Vector2(FrameSize.X - 60, 160)), "", 19,
+        helpDesc = LayoutKit.Label(LayoutKit.Rect(helpPanel, "helpDesc", LayoutKit.Top, new Vector2(0, -256), new Vector2(FrameSize.X - 60, 220)), "", 19,
             TextAlign.UpperLeft);
         helpDesc.label!.wrap = true;
         // Top left: the panel's own close button keeps the top-right corner.
