@@ -75,6 +75,8 @@ for (int i = 0; i < WarmUpFrames; i++)
     host.RunFrame();
 }
 
+long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+int[] collectionsBefore = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
 var medians = new List<double>();
 var p95s = new List<double>();
 var worsts = new List<double>();
@@ -95,9 +97,12 @@ for (int run = 0; run < runs; run++)
     worsts.Add(times[^1]);
 }
 
+double allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)(runs * FramesPerRun);
+string collections = string.Join("/", Enumerable.Range(0, 3).Select(g => GC.CollectionCount(g) - collectionsBefore[g]));
 Console.WriteLine($"map {map.id}: {map.width} x {map.height} ({map.width * map.height} cells), {board.current.unit.Count} units, " +
     $"{onScreen.Count} of them on screen, board scale {board.mapBg.localScale.X:F2}, window {backend.ScreenWidth} x {backend.ScreenHeight}");
-Console.WriteLine($"board built (with its pictures painted) in {build.Elapsed.TotalMilliseconds:F0} ms; {runs} runs of {FramesPerRun} frames");
+Console.WriteLine($"board built (with its pictures painted) in {build.Elapsed.TotalMilliseconds:F0} ms; {runs} runs of {FramesPerRun} frames, " +
+    $"{allocatedPerFrame / 1024:F1} KiB allocated a frame, collections (gen 0/1/2) {collections}");
 Report("median frame         ", medians);
 Report("95th percentile frame", p95s);
 Report("worst frame          ", worsts);

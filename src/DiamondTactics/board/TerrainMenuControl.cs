@@ -20,7 +20,7 @@ public sealed class TerrainMenuControl : Controller
     public static readonly Vector2 UnitInner = new(200, 120);
 
     /// <summary>The single instance.</summary>
-    public static TerrainMenuControl? control;
+    public static TerrainMenuControl control = null!;
 
     public CurrentData current = new();
     public RawData raw = new();

@@ -2,9 +2,13 @@ using DiamondTactics.Panels;
 
 namespace DiamondTactics.Board;
 
-/// <summary>The openers' hand-over to the set-up, leader, deploy and unit panels' controllers.</summary>
+/// <summary>The openers' hand-over to the set-up, trophy, leader, deploy and unit panels' controllers.</summary>
 public partial class UIControl
 {
+    partial void InitializeCampaignPanel() => CampaignPanelControl.control?.initialize();
+
+    partial void InitializeTrophyPanel() => TrophyPanelControl.control?.initialize();
+
     partial void InitializeRandomGamePanel() => RandomGamePanelControl.control?.initialize();
 
     partial void InitializeSelectLeaderPanel(byte _side) => SelectLeaderPanelControl.control?.initialize(_side);

@@ -15,7 +15,7 @@ namespace DiamondTactics.Board;
 public sealed class UnitMenuControl : Controller
 {
     /// <summary>The single instance.</summary>
-    public static UnitMenuControl? control;
+    public static UnitMenuControl control = null!;
 
     public CurrentData current = new();
     public RawData raw = new();

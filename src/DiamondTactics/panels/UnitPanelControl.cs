@@ -308,7 +308,7 @@ public sealed class UnitPanelControl : Controller
         if (current.campaignId != CurrentData.RandomGameCampaignId)
         {
             current.leaderUnitId[0] = _unitId;
-            OnCampaignLeaderChosen?.Invoke(r.IconFolder(_side));
+            campaignLeaderChosen?.Invoke(r.IconFolder(_side));
         }
         else if (_side == 1)
         {
@@ -329,7 +329,7 @@ public sealed class UnitPanelControl : Controller
     /// Where a leader chosen for a campaign mission goes: the campaign panel's leader picture
     /// (its ChangeLeader) takes the chosen leader's picture folder. Set by the campaign panel.
     /// </summary>
-    public Action<string>? OnCampaignLeaderChosen;
+    public Action<string>? campaignLeaderChosen;
 
     /// <summary>
     /// Puts a new unit of kind <paramref name="_unitId"/> on the building the deploy panel was

@@ -11,9 +11,13 @@ public static class GameBoot
     // The screen each host's running board controller was linked to; the panels link to the same one.
     private static readonly ConditionalWeakTable<Host, GameScreenLayout> Screens = new();
 
+    // The trophy panel's controller of each host, registered with its board, waiting to join the host.
+    private static readonly ConditionalWeakTable<Host, TrophyPanelControl> Trophies = new();
+
     /// <summary>
     /// Builds the screen, links it to a new board controller and adds the controller as the frame
-    /// routine; its start-up runs at once. A second controller in the same host removes its screen.
+    /// routine; its start-up runs at once, and the trophy panel's controller is registered after it. A
+    /// second controller in the same host removes its screen.
     /// </summary>
     public static UIControl AddBoardController(Host host)
     {
@@ -28,6 +32,12 @@ public static class GameBoot
         else
         {
             Screens.AddOrUpdate(host, layout);
+            // The sound controller, made next, has the trophy panel built before the panels wake, so
+            // its controller is made and registered now and joins the host with the other panels.
+            var trophy = new TrophyPanelControl();
+            layout.trophy.Link(trophy, board);
+            trophy.Register();
+            Trophies.AddOrUpdate(host, trophy);
         }
         return board;
     }
@@ -55,12 +65,13 @@ public static class GameBoot
         var deploy = new DeployPanelControl();
         var skill = new SkillPanelControl();
         var powers = new PowerPanelControl();
+        var campaign = new CampaignPanelControl();
         var settings = new SettingPanelControl();
         var info = new GameInfoPanelControl();
         var terrain = new TerrainPanelControl();
         if (Screens.TryGetValue(host, out var layout))
         {
-            layout.LinkPanels(UIControl.control, random, leaders, unit, deploy, skill, powers, settings, info, terrain);
+            layout.LinkPanels(UIControl.control, random, leaders, unit, deploy, skill, powers, campaign, settings, info, terrain);
         }
         host.AddController(random);
         host.AddController(leaders);
@@ -68,8 +79,13 @@ public static class GameBoot
         host.AddController(deploy);
         host.AddController(skill);
         host.AddController(powers);
+        host.AddController(campaign);
         host.AddController(settings);
         host.AddController(info);
         host.AddController(terrain);
+        if (Trophies.TryGetValue(host, out var trophy))
+        {
+            host.AddController(trophy);
+        }
     }
 }

@@ -65,6 +65,8 @@ public sealed class GameScreenLayout
     public UnitPanelLayout unitCard { get; private set; } = null!;
     public DeployPanelLayout deploy { get; private set; } = null!;
     public SkillPanelLayout skill { get; private set; } = null!;
+    public CampaignPanelLayout campaign { get; private set; } = null!;
+    public TrophyPanelLayout trophy { get; private set; } = null!;
     public PowerPanelLayout power { get; private set; } = null!;
     public SettingPanelLayout settings { get; private set; } = null!;
     public GameInfoPanelLayout info { get; private set; } = null!;
@@ -130,10 +132,12 @@ public sealed class GameScreenLayout
         deploy = DeployPanelLayout.Build(panels.deployPanel, templates.root);
         skill = SkillPanelLayout.Build(panels.skillPanel);
         power = PowerPanelLayout.Build(panels.powerPanel);
+        campaign = CampaignPanelLayout.Build(panels.campaignPanel);
+        trophy = TrophyPanelLayout.Build(panels.troplyPanel);
         settings = SettingPanelLayout.Build(panels.settingsPanel, templates.root);
         info = GameInfoPanelLayout.Build(kit, panels.infoPanel);
         terrain = TerrainPanelLayout.Build(panels.terrainPanel);
-        foreach (var bare in new[] { panels.campaignPanel, panels.troplyPanel, panels.settingsPanel, panels.infoPanel, panels.terrainPanel, panels.skillPanel })
+        foreach (var bare in new[] { panels.settingsPanel, panels.infoPanel, panels.terrainPanel, panels.skillPanel })
         {
             PanelFramesLayout.AddCloseButton(kit, bare);
         }
@@ -148,9 +152,10 @@ public sealed class GameScreenLayout
 
     /// <summary>Hands the panels' elements to their controllers, made after the board and sound controllers.</summary>
     public void LinkPanels(UIControl ui, RandomGamePanelControl random, SelectLeaderPanelControl leaders, UnitPanelControl unit, DeployPanelControl deployer,
-        SkillPanelControl skiller, PowerPanelControl powers, SettingPanelControl setter,
+        SkillPanelControl skiller, PowerPanelControl powers, CampaignPanelControl campaigns, SettingPanelControl setter,
         GameInfoPanelControl informer, TerrainPanelControl terrainer)
     {
+        campaign.Link(campaigns, ui);
         settings.Link(setter, ui);
         info.Link(informer, ui);
         terrain.Link(terrainer);

@@ -26,12 +26,16 @@ internal sealed class PanelGame : IDisposable
 
     private static readonly Painter SharedPainter = new();
 
-    private readonly TempFolder _data = new();
+    private readonly TempFolder _data;
+    private readonly bool _ownsData;
     private int _soundMark;
 
     /// <param name="before">Runs after the board controller's start-up and before the sound and panels, as a saved file would set things.</param>
-    public PanelGame(Action<UIControl>? before = null)
+    /// <param name="data">The data folder of an earlier run, to start again over its files; the caller removes it.</param>
+    public PanelGame(Action<UIControl>? before = null, TempFolder? data = null)
     {
+        _ownsData = data == null;
+        _data = data ?? new TempFolder();
         backend = new HeadlessBackend();
         host = new Host(backend, new Storage(_data.path), new Resources(AppContext.BaseDirectory));
         host.resources.RegisterPictureProvider(SharedPainter);
@@ -127,6 +131,9 @@ internal sealed class PanelGame : IDisposable
         AudioControl.control = null;
         host.Dispose();
         backend.Dispose();
-        _data.Dispose();
+        if (_ownsData)
+        {
+            _data.Dispose();
+        }
     }
 }

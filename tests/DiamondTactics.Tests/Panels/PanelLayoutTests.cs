@@ -8,7 +8,7 @@ namespace DiamondTactics.Tests.Panels;
 public sealed class PanelLayoutTests
 {
     public static TheoryData<Type> Controllers() =>
-        [typeof(RandomGamePanelControl), typeof(SelectLeaderPanelControl), typeof(UnitPanelControl), typeof(DeployPanelControl)];
+        [typeof(RandomGamePanelControl), typeof(SelectLeaderPanelControl), typeof(UnitPanelControl), typeof(DeployPanelControl), typeof(CampaignPanelControl), typeof(TrophyPanelControl)];
 
     [Theory]
     [MemberData(nameof(Controllers))]
@@ -32,7 +32,7 @@ public sealed class PanelLayoutTests
         using var game = new PanelGame();
         var order = game.host.controllers.Select(c => c.GetType().Name).ToList();
         Assert.Equal(["UIControl", "AudioControl"], order.Take(2));
-        foreach (string panel in new[] { "RandomGamePanelControl", "SelectLeaderPanelControl", "UnitPanelControl", "DeployPanelControl" })
+        foreach (string panel in new[] { "RandomGamePanelControl", "SelectLeaderPanelControl", "UnitPanelControl", "DeployPanelControl", "CampaignPanelControl", "TrophyPanelControl" })
         {
             Assert.True(order.IndexOf(panel) > 1, panel + " is not made after the sound controller");
         }

@@ -129,6 +129,23 @@ public sealed class SelectLeaderPanelTests
     }
 
     [Fact]
+    public void In_a_campaign_Select_sets_blues_leader_and_hands_its_picture_to_the_campaign_panel()
+    {
+        using var game = OpenedGrid(0, campaignId: 2);
+        string? picture = null;
+        unitPanel.campaignLeaderChosen = folder => picture = folder;
+        game.current.leaderUnitId[1] = 24;
+        game.Click(leaderPanel.Bg!, "26");
+        game.Click(unitPanel.leaderSelectButton!);
+        Assert.Equal(new byte[] { 26, 24 }, game.current.leaderUnitId);
+        Assert.Equal("26b", picture);
+        // The random-game pictures are not the campaign's.
+        Assert.Equal("Img/Unit/31b/00", Picture(randomPanel.Leader));
+        Assert.False(game.board.selectLeaderPanel!.activeSelf);
+        Assert.False(game.board.unitPanel!.activeSelf);
+    }
+
+    [Fact]
     public void Closing_the_card_without_Select_leaves_the_grid_open_and_closing_the_grid_chooses_nothing()
     {
         using var game = OpenedGrid(0);

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using DiamondTactics.Ai;
 using DiamondTactics.Board;
 using DiamondTactics.Engine.Core;
@@ -220,8 +219,10 @@ public sealed class NavigationTests : IDisposable
     public void A_computer_step_scheduled_for_a_match_that_was_left_never_acts_on_the_next_one()
     {
         _game.StartRandomMatch(ai: [false, true]);
+        // Red's turn under the computer, its next step already scheduled.
+        Board.current.side = 1;
         Board.aiTurn = true;
-        Board.ai = (AIControl)RuntimeHelpers.GetUninitializedObject(typeof(AIControl));
+        Board.ai = new AIControl(1);
         _game.host.Invoke(UIControl.AIThinkOperation, UIControl.AIThinkDelay);
 
         Board.menuBackButtonClick();
@@ -234,6 +235,8 @@ public sealed class NavigationTests : IDisposable
         Assert.Null(Board.ai);
         Assert.False(Board.aiTurn);
         Assert.Same(fresh, Board.current);
+        Assert.Empty(fresh.unit);
+        Assert.False(fresh.inGame);
         Assert.Equal(-1, Board.clickMapId);
         Assert.Equal(0, Log.Count("<color=red>Error: AI Stopped</color>"));
     }
@@ -242,7 +245,7 @@ public sealed class NavigationTests : IDisposable
     public void A_planner_made_for_another_match_state_is_dropped_unused()
     {
         _game.StartRandomMatch();
-        Board.ai = (AIControl)RuntimeHelpers.GetUninitializedObject(typeof(AIControl));
+        Board.ai = new AIControl(1);
         // Whatever replaced the state, the planner no longer belongs to it.
         Board.current = new CurrentData();
 
