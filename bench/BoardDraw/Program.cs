@@ -102,7 +102,8 @@ string collections = string.Join("/", Enumerable.Range(0, 3).Select(g => GC.Coll
 Console.WriteLine($"map {map.id}: {map.width} x {map.height} ({map.width * map.height} cells), {board.current.unit.Count} units, " +
     $"{onScreen.Count} of them on screen, board scale {board.mapBg.localScale.X:F2}, window {backend.ScreenWidth} x {backend.ScreenHeight}");
 Console.WriteLine($"board built (with its pictures painted) in {build.Elapsed.TotalMilliseconds:F0} ms; {runs} runs of {FramesPerRun} frames, " +
-    $"{allocatedPerFrame / 1024:F1} KiB allocated a frame, collections (gen 0/1/2) {collections}");
+    $"{allocatedPerFrame / 1024:F1} KiB allocated a frame, collections (gen 0/1/2) {collections}; " +
+    $"{backend.Textures.Count} pictures in {backend.Textures.PageCount} atlas pages");
 Report("median frame         ", medians);
 Report("95th percentile frame", p95s);
 Report("worst frame          ", worsts);

@@ -282,8 +282,15 @@ public partial class AIControl
     /// <summary>Announces the power: its banner shows, and the power acts when the banner is dismissed.</summary>
     private static bool UsePower(Power _power)
     {
-        UIControl.control.OpenPowerPanel();
-        PowerPanelControl.control.ShowPowerSparkScreen(_power);
+        // A board made without its screen has no power panel to announce through.
+        var board = UIControl.control;
+        var panel = PowerPanelControl.control;
+        if (panel == null || board.powerPanel == null)
+        {
+            return false;
+        }
+        board.OpenPowerPanel();
+        panel.ShowPowerSparkScreen(_power);
         return true;
     }
 }

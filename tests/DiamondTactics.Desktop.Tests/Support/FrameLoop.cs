@@ -12,10 +12,14 @@ namespace DiamondTactics.Desktop.Tests.Support;
 /// </summary>
 public sealed class FrameLoop : IDisposable
 {
-    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "dt-desktop-" + Guid.NewGuid().ToString("N"));
+    private readonly string _dataFolder;
+    private readonly bool _ownsFolder;
 
-    public FrameLoop(RaylibBackend backend)
+    /// <param name="dataFolder">The data folder of an earlier run, to start the game again over its files; the caller removes it.</param>
+    public FrameLoop(RaylibBackend backend, string? dataFolder = null)
     {
+        _ownsFolder = dataFolder == null;
+        _dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "dt-desktop-" + Guid.NewGuid().ToString("N"));
         Host = new Host(backend, new Storage(_dataFolder), new Resources());
     }
 
@@ -40,6 +44,9 @@ public sealed class FrameLoop : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        try { Directory.Delete(_dataFolder, true); } catch (IOException) { }
+        if (_ownsFolder)
+        {
+            try { Directory.Delete(_dataFolder, true); } catch (IOException) { }
+        }
     }
 }

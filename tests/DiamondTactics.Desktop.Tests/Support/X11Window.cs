@@ -32,6 +32,19 @@ public static partial class X11Window
     [LibraryImport("libX11.so.6")]
     private static partial int XFree(IntPtr data);
 
+    [LibraryImport("libX11.so.6")]
+    private static partial IntPtr XSetErrorHandler(IntPtr handler);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XSync(IntPtr display, int discard);
+
+    private delegate int ErrorHandler(IntPtr display, IntPtr error);
+
+    // Xlib's own handler ends the whole test process on any protocol error; a window that is
+    // resizing or going away makes XGetImage fail with BadMatch, which is only a failed read here.
+    private static readonly ErrorHandler IgnoreErrors = (_, _) => 0;
+    private static readonly IntPtr IgnoreErrorsPointer = Marshal.GetFunctionPointerForDelegate(IgnoreErrors);
+
     /// <summary>Sends the window the "delete window" request of the window manager's close button.</summary>
     public static void RequestClose(string window)
     {
@@ -55,13 +68,17 @@ public static partial class X11Window
     }
 
     /// <summary>The window's pixels as rows of RGB from its top-left corner.</summary>
-    public static (int width, int height, byte[] rgb) Capture(string window, int width, int height)
+    public static (int width, int height, byte[] rgb) Capture(string window, int width, int height) =>
+        TryCapture(window, width, height) ?? throw new InvalidOperationException("the window's pixels cannot be read");
+
+    /// <summary>The window's pixels, or none while the server cannot give them (the window is not mapped yet or is going away).</summary>
+    public static (int width, int height, byte[] rgb)? TryCapture(string window, int width, int height)
     {
         var display = Open();
         try
         {
-            var image = XGetImage(display, ulong.Parse(window), 0, 0, (uint)width, (uint)height, ulong.MaxValue, ZPixmap);
-            if (image == IntPtr.Zero) throw new InvalidOperationException("the window's pixels cannot be read");
+            var image = GetImage(display, ulong.Parse(window), width, height);
+            if (image == IntPtr.Zero) return null;
             try
             {
                 var data = Marshal.ReadIntPtr(image, 16);
@@ -92,6 +109,33 @@ public static partial class X11Window
         finally
         {
             XCloseDisplay(display);
+        }
+    }
+
+    /// <summary>The window's image, or none when the server refuses it for a few tries in a row.</summary>
+    private static IntPtr GetImage(IntPtr display, ulong window, int width, int height)
+    {
+        lock (IgnoreErrors)
+        {
+            var previous = XSetErrorHandler(IgnoreErrorsPointer);
+            try
+            {
+                for (int attempt = 0; attempt < 3; attempt++)
+                {
+                    var image = XGetImage(display, window, 0, 0, (uint)width, (uint)height, ulong.MaxValue, ZPixmap);
+                    XSync(display, 0);
+                    if (image != IntPtr.Zero)
+                    {
+                        return image;
+                    }
+                    Thread.Sleep(100);
+                }
+                return IntPtr.Zero;
+            }
+            finally
+            {
+                XSetErrorHandler(previous);
+            }
         }
     }
 

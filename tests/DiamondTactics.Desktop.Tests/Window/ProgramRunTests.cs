@@ -157,7 +157,12 @@ public sealed class ProgramRunTests : IDisposable
     /// <summary>Most of the button's rectangle is in its fill colour.</summary>
     private static bool Shows(string window, Element button)
     {
-        var (w, h, rgb) = X11Window.Capture(window, Width, Height);
+        var capture = X11Window.TryCapture(window, Width, Height);
+        if (capture is null)
+        {
+            return false;
+        }
+        var (w, h, rgb) = capture.Value;
         var r = Rect(button);
         var fill = CanvasRenderer.ToRaylib(button.image!.color);
         int near = 0, all = 0;

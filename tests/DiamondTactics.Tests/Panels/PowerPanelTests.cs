@@ -133,6 +133,42 @@ public sealed class PowerPanelTests : IDisposable
         Assert.Equal(PowerOf(Lord, 1).id, panel.usingPowerId);
     }
 
+    /// <summary>
+    /// The computer announces its leader's power through the panel and its banner, as a player does;
+    /// the power acts only when the banner is tapped, and the board's shake then asks for its next step.
+    /// </summary>
+    [Fact]
+    public void TheComputerAnnouncesItsPowerWithTheBannerAndGoesOnAfterIt()
+    {
+        var current = _game.current;
+        var valkyrie = Place(Valkyrie, PanelGame.Red, 6, 6);
+        current.leaderId = [-1, valkyrie.id];
+        current.power = [0, 100000];
+        current.side = PanelGame.Red;
+        board.goal.resume = true;
+        board.aiTurn = true;
+        var ai = new DiamondTactics.Ai.AIControl(PanelGame.Red);
+        board.ai = ai;
+        var power = PowerOf(Valkyrie, 0);
+
+        ai.Think();
+
+        Assert.True(board.sparkPanel!.activeSelf);
+        Assert.Equal(UIControl.UsePowerSpark, board.sparkType);
+        Assert.Equal(power.id, panel.usingPowerId);
+        Assert.Equal(100000, current.power[1]);
+        Assert.False(_game.host.IsInvoking(UIControl.AIThinkOperation));
+
+        int steps = DiamondTactics.Engine.Core.Log.Count(UIControl.AIThinkOperation);
+        _game.Click(board.sparkPanel);
+        Assert.Equal(0, current.power[1]);
+        Assert.True(board.shakingScreen);
+        _game.Frames(200);
+
+        Assert.False(board.shakingScreen);
+        Assert.True(DiamondTactics.Engine.Core.Log.Count(UIControl.AIThinkOperation) > steps);
+    }
+
     [Fact]
     public void OkAnnouncesThePowerAndItsBannerTapAppliesItThenTheBoardShakesAndTheMenuReturns()
     {
