@@ -42,6 +42,34 @@ public partial class AIUnit
         return false;
     }
 
+    /// <summary>The retreat to heal that a guarded leader skips: it must hold its cell.</summary>
+    private bool RetreatUnlessGuarded() => !isGuardedLeader && checkLowHP(2, HealTarget);
+
+    /// <summary>A unit that can take over a neutral dragon or the building it stands on does so first.</summary>
+    private bool RecruitOrCaptureHere()
+    {
+        if (self.showRecruitButton)
+        {
+            Recruit();
+            return true;
+        }
+        if (self.showCaptureButton)
+        {
+            Capture();
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The closing approach to a favourite enemy, else the advance towards <paramref name="_goType"/>, else a stay.</summary>
+    private void Approach(int _goType)
+    {
+        if (!checkGoNearestFavEnemy() && !checkEndMove(_goType))
+        {
+            Stay();
+        }
+    }
+
     public bool RunBlockerScript()
     {
         if (!Open())
@@ -82,7 +110,7 @@ public partial class AIUnit
         {
             return false;
         }
-        if (!isGuardedLeader && checkLowHP(2, HealTarget))
+        if (RetreatUnlessGuarded())
         {
             return true;
         }
@@ -107,7 +135,7 @@ public partial class AIUnit
         {
             return false;
         }
-        return (!isGuardedLeader && checkLowHP(2, HealTarget)) || checkSkillAttack(0) || checkNormalAttack() || Pass();
+        return RetreatUnlessGuarded() || checkSkillAttack(0) || checkNormalAttack() || Pass();
     }
 
     public bool RunShamanScript()
@@ -116,7 +144,7 @@ public partial class AIUnit
         {
             return false;
         }
-        if ((!isGuardedLeader && checkLowHP(2, HealTarget)) || checkSkillAttack(0) || checkNormalAttack()
+        if (RetreatUnlessGuarded() || checkSkillAttack(0) || checkNormalAttack()
             || (!isGuardedLeader && checkAfterMoveAttack()))
         {
             return true;
@@ -140,7 +168,7 @@ public partial class AIUnit
         {
             return false;
         }
-        if (!isGuardedLeader && checkLowHP(2, HealTarget))
+        if (RetreatUnlessGuarded())
         {
             return true;
         }
@@ -156,9 +184,9 @@ public partial class AIUnit
         {
             return false;
         }
-        if (!checkLowHP(2, HealTarget) && !checkAfterMoveAttack() && !checkGoNearestFavEnemy() && !checkEndMove(HealTarget))
+        if (!checkLowHP(2, HealTarget) && !checkAfterMoveAttack())
         {
-            Stay();
+            Approach(HealTarget);
         }
         return true;
     }
@@ -169,9 +197,9 @@ public partial class AIUnit
         {
             return false;
         }
-        if (!checkAfterMoveAttack2() && !checkGoNearestFavEnemy() && !checkEndMove(HealTarget))
+        if (!checkAfterMoveAttack2())
         {
-            Stay();
+            Approach(HealTarget);
         }
         return true;
     }
@@ -182,9 +210,13 @@ public partial class AIUnit
         {
             return false;
         }
-        if (isGuardedLeader || (!checkAfterMoveAttack2() && !checkGoNearestFavEnemy() && !checkEndMove(HealTarget)))
+        if (isGuardedLeader)
         {
             Stay();
+        }
+        else if (!checkAfterMoveAttack2())
+        {
+            Approach(HealTarget);
         }
         return true;
     }
@@ -195,17 +227,7 @@ public partial class AIUnit
         {
             return false;
         }
-        if (self.showRecruitButton)
-        {
-            Recruit();
-            return true;
-        }
-        if (self.showCaptureButton)
-        {
-            Capture();
-            return true;
-        }
-        if (checkLowHP(2, CaptureOrHealTarget) || checkAfterMoveAttack())
+        if (RecruitOrCaptureHere() || checkLowHP(2, CaptureOrHealTarget) || checkAfterMoveAttack())
         {
             return true;
         }
@@ -213,10 +235,7 @@ public partial class AIUnit
         {
             return true;
         }
-        if (!checkGoNearestFavEnemy() && !checkEndMove(CaptureOrHealTarget))
-        {
-            Stay();
-        }
+        Approach(CaptureOrHealTarget);
         return true;
     }
 
@@ -281,18 +300,9 @@ public partial class AIUnit
         if (self.canMoveStatus)
         {
             setMoveId();
-            setCureId(0);
-            if (attackableId.Count > 0 && GoToNearest(CureTarget))
+            if (GoToCure(0) || (self.rawUnit.skillId.Length > 1 && GoToCure(1)))
             {
                 return true;
-            }
-            if (self.rawUnit.skillId.Length > 1)
-            {
-                setCureId(1);
-                if (attackableId.Count > 0 && GoToNearest(CureTarget))
-                {
-                    return true;
-                }
             }
         }
         if (!checkEndMove(HealTarget))
@@ -300,6 +310,13 @@ public partial class AIUnit
             Stay();
         }
         return true;
+    }
+
+    /// <summary>Heads for the nearest friend that the cure in <paramref name="_skillIndex"/> can reach.</summary>
+    private bool GoToCure(byte _skillIndex)
+    {
+        setCureId(_skillIndex);
+        return attackableId.Count > 0 && GoToNearest(CureTarget);
     }
 
     public bool RunPrincessScript()
@@ -323,14 +340,8 @@ public partial class AIUnit
         {
             return false;
         }
-        if (self.showRecruitButton)
+        if (RecruitOrCaptureHere())
         {
-            Recruit();
-            return true;
-        }
-        if (self.showCaptureButton)
-        {
-            Capture();
             return true;
         }
         if (self.state >= constant.movedId)
@@ -355,10 +366,7 @@ public partial class AIUnit
         {
             return true;
         }
-        if (!checkGoNearestFavEnemy() && !checkEndMove(CaptureOrHealTarget))
-        {
-            Stay();
-        }
+        Approach(CaptureOrHealTarget);
         return true;
     }
 
@@ -381,7 +389,7 @@ public partial class AIUnit
         {
             return false;
         }
-        if (!isGuardedLeader && checkLowHP(2, HealTarget))
+        if (RetreatUnlessGuarded())
         {
             return true;
         }

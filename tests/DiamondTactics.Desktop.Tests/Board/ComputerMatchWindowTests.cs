@@ -5,7 +5,7 @@ using DiamondTactics.Engine.Core;
 using DiamondTactics.Engine.Media;
 using DiamondTactics.Engine.Ui;
 using DiamondTactics.Panels;
-using Raylib_cs;
+using static DiamondTactics.Desktop.Tests.Support.WindowDriver;
 
 namespace DiamondTactics.Desktop.Tests.Board;
 
@@ -34,7 +34,7 @@ public sealed class ComputerMatchWindowTests
         loop.RunFrames(3);
         var panel = RandomGamePanelControl.control;
         // A real click on the game type, then the panel's own buttons round to "AI vs AI" on a small map.
-        Click(backend, loop, panel.GameTypeButtonText!, () => board.current.ai[0] || !board.current.ai[1], "the game type to change");
+        Click(backend, loop, panel.GameTypeButtonText!, () => board.current.ai[0] || !board.current.ai[1], "the game type to change", Timeout);
         while (!board.current.ai[0] || !board.current.ai[1])
         {
             panel.GameTypeButtonClick();
@@ -44,29 +44,29 @@ public sealed class ComputerMatchWindowTests
             panel.MapSizeButtonClick();
         }
         Assert.Equal("AI vs AI", PanelParts.GetText(panel.GameTypeButtonText));
-        Click(backend, loop, panel.StartGameText!, () => board.gameScreen!.activeSelf, "the match screen");
+        Click(backend, loop, panel.StartGameText!, () => board.gameScreen!.activeSelf, "the match screen", Timeout);
         board.goal.confirmTurn = false;
         loop.RunFrames(3);
 
         // Blue's first turn is the person's to end; from the first turn change the computer plays both sides.
-        Click(backend, loop, board.gameMenu!.Find("EndTurnButton")!, () => board.sparkPanel!.activeSelf, "the first turn banner");
+        Click(backend, loop, board.gameMenu!.Find("EndTurnButton")!, () => board.sparkPanel!.activeSelf, "the first turn banner", Timeout);
         var banner = board.sparkPanel!;
         var seen = new HashSet<byte>();
         while (board.current.turn <= TurnCap && board.sparkType != UIControl.WinGameSpark)
         {
-            Click(backend, loop, banner, () => !banner.activeSelf, "the banner to close");
+            Click(backend, loop, banner, () => !banner.activeSelf, "the banner to close", Timeout);
             Assert.True(board.aiTurn, "the computer did not take the turn");
             seen.Add(board.current.side);
             if (board.current.turn == 7)
             {
                 loop.RunFrames(120);
-                Save(Capture(backend, loop), "ai-vs-ai-match");
+                SaveScreen(Capture(backend, loop), "ai-vs-ai-match");
             }
             loop.RunUntil(() => banner.activeSelf, Timeout, "the computer to end turn " + board.current.turn);
         }
 
         var shot = Capture(backend, loop);
-        Save(shot, "ai-vs-ai-banner");
+        SaveScreen(shot, "ai-vs-ai-banner");
         Assert.Equal(new byte[] { 0, 1 }, seen.Order().ToArray());
         Assert.Equal(stalls, Log.Count(Stalled));
         var units = board.current.unit.Where(u => u.state != board.raw.constant.deadId).ToList();
@@ -76,36 +76,4 @@ public sealed class ComputerMatchWindowTests
     }
 
     private const string Stalled = "<color=red>Error: AI Stopped</color>";
-
-    private static void Click(RaylibBackend backend, FrameLoop loop, Element target, Func<bool> done, string what)
-    {
-        var (x, y, w, h) = target.ScreenRect();
-        var at = (x: (int)(x + w / 2), y: (int)(backend.ScreenHeight - (y + h / 2)));
-        var clicker = new BackgroundJob<bool>(() =>
-        {
-            var window = Xdo.FindWindow(RaylibBackend.DefaultTitle, TimeSpan.FromSeconds(20));
-            Xdo.Click(window, at.x, at.y);
-            return true;
-        });
-        loop.RunUntil(() => clicker.IsDone && done(), Timeout, what);
-        Assert.True(clicker.Result);
-    }
-
-    private static Picture Capture(RaylibBackend backend, FrameLoop loop)
-    {
-        backend.CaptureNextFrame();
-        loop.Step();
-        return backend.LastCapture!;
-    }
-
-    private static unsafe void Save(Picture shot, string name)
-    {
-        string folder = Path.Combine(Path.GetTempPath(), "diamond-tactics-screens");
-        Directory.CreateDirectory(folder);
-        fixed (byte* data = shot.Rgba)
-        {
-            var image = new Image { Data = data, Width = shot.Width, Height = shot.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            Raylib.ExportImage(image, Path.Combine(folder, name + ".png"));
-        }
-    }
 }

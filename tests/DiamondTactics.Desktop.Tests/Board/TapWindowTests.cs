@@ -5,7 +5,7 @@ using DiamondTactics.Desktop.Tests.Support;
 using DiamondTactics.Engine.Media;
 using DiamondTactics.Engine.Ui;
 using DiamondTactics.Rules;
-using Raylib_cs;
+using static DiamondTactics.Desktop.Tests.Support.WindowDriver;
 
 namespace DiamondTactics.Desktop.Tests.Board;
 
@@ -108,8 +108,6 @@ public sealed class TapWindowTests
 
     private static Element Cell(UIControl board, int x, int y) => board.clickBg!.Find(Cell(x, y).ToString(System.Globalization.CultureInfo.InvariantCulture))!;
 
-    private static ScreenRect Rect(Element e, RaylibBackend backend) => ScreenRect.FromEngine(e.ScreenRect(), backend.ScreenHeight);
-
     /// <summary>Pixels of the rectangle that differ clearly between two screenshots.</summary>
     private static int Changed(Picture a, Picture b, ScreenRect r)
     {
@@ -127,39 +125,5 @@ public sealed class TapWindowTests
             }
         }
         return changed;
-    }
-
-    private static void Click(RaylibBackend backend, FrameLoop loop, Element target, Func<bool> done, string what)
-    {
-        var (x, y, w, h) = target.ScreenRect();
-        var at = (x: (int)(x + w / 2), y: (int)(backend.ScreenHeight - (y + h / 2)));
-        var clicker = new BackgroundJob<bool>(() =>
-        {
-            var window = Xdo.FindWindow(RaylibBackend.DefaultTitle, TimeSpan.FromSeconds(20));
-            Xdo.Click(window, at.x, at.y);
-            return true;
-        });
-        loop.RunUntil(() => clicker.IsDone && done(), Timeout, what);
-        Assert.True(clicker.Result);
-    }
-
-    private static Picture Capture(RaylibBackend backend, FrameLoop loop, string name)
-    {
-        backend.CaptureNextFrame();
-        loop.Step();
-        var shot = backend.LastCapture!;
-        Save(shot, name);
-        return shot;
-    }
-
-    private static unsafe void Save(Picture shot, string name)
-    {
-        string folder = Path.Combine(Path.GetTempPath(), "diamond-tactics-screens");
-        Directory.CreateDirectory(folder);
-        fixed (byte* data = shot.Rgba)
-        {
-            var image = new Image { Data = data, Width = shot.Width, Height = shot.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            Raylib.ExportImage(image, Path.Combine(folder, name + ".png"));
-        }
     }
 }

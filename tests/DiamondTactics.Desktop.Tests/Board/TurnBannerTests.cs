@@ -5,14 +5,12 @@ using DiamondTactics.Desktop.Tests.Support;
 using DiamondTactics.Engine.Media;
 using DiamondTactics.Engine.Ui;
 using DiamondTactics.Rules;
-using Raylib_cs;
+using static DiamondTactics.Desktop.Tests.Support.WindowDriver;
 
 namespace DiamondTactics.Desktop.Tests.Board;
 
 public sealed class TurnBannerTests
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
-
     [Fact]
     public void A_click_on_end_turn_shows_the_red_turn_banner_and_a_click_on_the_banner_hands_the_board_over()
     {
@@ -50,35 +48,5 @@ public sealed class TurnBannerTests
         Click(backend, loop, board.sparkPanel, () => !board.sparkPanel.activeSelf, "the banner to close");
         Assert.Equal((byte)1, board.current.side);
         Assert.True(board.gameMenu.activeInHierarchy);
-    }
-
-    private static void Click(RaylibBackend backend, FrameLoop loop, Element target, Func<bool> done, string what)
-    {
-        var (x, y, w, h) = target.ScreenRect();
-        var at = (x: (int)(x + w / 2), y: (int)(backend.ScreenHeight - (y + h / 2)));
-        var clicker = new BackgroundJob<bool>(() =>
-        {
-            var window = Xdo.FindWindow(RaylibBackend.DefaultTitle, TimeSpan.FromSeconds(20));
-            Xdo.Click(window, at.x, at.y);
-            return true;
-        });
-        loop.RunUntil(() => clicker.IsDone && done(), Timeout, what);
-        Assert.True(clicker.Result);
-    }
-
-    private static Picture Capture(RaylibBackend backend, FrameLoop loop)
-    {
-        backend.CaptureNextFrame();
-        loop.Step();
-        return backend.LastCapture!;
-    }
-
-    private static unsafe void Save(Picture shot, string path)
-    {
-        fixed (byte* data = shot.Rgba)
-        {
-            var image = new Image { Data = data, Width = shot.Width, Height = shot.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            Raylib.ExportImage(image, path);
-        }
     }
 }

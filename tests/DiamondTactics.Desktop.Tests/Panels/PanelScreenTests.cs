@@ -4,8 +4,8 @@ using DiamondTactics.Desktop.Tests.Support;
 using DiamondTactics.Engine.Media;
 using DiamondTactics.Engine.Ui;
 using DiamondTactics.Panels;
-using Raylib_cs;
 using EngineColor = DiamondTactics.Engine.Media.Color;
+using static DiamondTactics.Desktop.Tests.Support.WindowDriver;
 
 namespace DiamondTactics.Desktop.Tests.Panels;
 
@@ -16,8 +16,6 @@ namespace DiamondTactics.Desktop.Tests.Panels;
 /// </summary>
 public sealed class PanelScreenTests
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
-
     [Fact]
     public void The_four_panels_are_drawn_and_a_real_click_changes_a_choice()
     {
@@ -88,39 +86,5 @@ public sealed class PanelScreenTests
     {
         var rect = ScreenRect.FromEngine(picture.ScreenRect(), backend.ScreenHeight);
         Assert.True(PictureStats.DistinctColours(shot, rect) > 30, what + " is not drawn");
-    }
-
-    private static void Click(RaylibBackend backend, FrameLoop loop, Element target, Func<bool> done, string what)
-    {
-        var (x, y, w, h) = target.ScreenRect();
-        var at = (x: (int)(x + w / 2), y: (int)(backend.ScreenHeight - (y + h / 2)));
-        var clicker = new BackgroundJob<bool>(() =>
-        {
-            var window = Xdo.FindWindow(RaylibBackend.DefaultTitle, TimeSpan.FromSeconds(20));
-            Xdo.Click(window, at.x, at.y);
-            return true;
-        });
-        loop.RunUntil(() => clicker.IsDone && done(), Timeout, what);
-        Assert.True(clicker.Result);
-    }
-
-    private static Picture Capture(RaylibBackend backend, FrameLoop loop, string name)
-    {
-        backend.CaptureNextFrame();
-        loop.Step();
-        var shot = backend.LastCapture!;
-        Save(shot, name);
-        return shot;
-    }
-
-    private static unsafe void Save(Picture shot, string name)
-    {
-        string folder = Path.Combine(Path.GetTempPath(), "diamond-tactics-screens");
-        Directory.CreateDirectory(folder);
-        fixed (byte* data = shot.Rgba)
-        {
-            var image = new Image { Data = data, Width = shot.Width, Height = shot.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            Raylib.ExportImage(image, Path.Combine(folder, name + ".png"));
-        }
     }
 }

@@ -4,6 +4,7 @@ using DiamondTactics.Desktop.Tests.Support;
 using DiamondTactics.Engine.Ui;
 using DiamondTactics.Panels;
 using DiamondTactics.Rules;
+using static DiamondTactics.Desktop.Tests.Support.WindowDriver;
 
 namespace DiamondTactics.Desktop.Tests.Panels;
 
@@ -151,19 +152,5 @@ public sealed class RandomGameWindowTests
     {
         var (x, y, w, h) = e.ScreenRect();
         return new Vector2(x + w / 2, y + h / 2);
-    }
-
-    private static void Click(RaylibBackend backend, FrameLoop loop, Element target, Func<bool> done, string what)
-    {
-        var c = Centre(target);
-        var at = (x: (int)c.X, y: (int)(backend.ScreenHeight - c.Y));
-        var clicker = new BackgroundJob<bool>(() =>
-        {
-            var window = Xdo.FindWindow(RaylibBackend.DefaultTitle, TimeSpan.FromSeconds(20));
-            Xdo.Click(window, at.x, at.y);
-            return true;
-        });
-        loop.RunUntil(() => clicker.IsDone && done(), Timeout, what);
-        Assert.True(clicker.Result);
     }
 }

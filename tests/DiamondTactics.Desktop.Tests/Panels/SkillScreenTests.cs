@@ -6,7 +6,7 @@ using DiamondTactics.Engine.Media;
 using DiamondTactics.Engine.Ui;
 using DiamondTactics.Panels;
 using DiamondTactics.Rules;
-using Raylib_cs;
+using static DiamondTactics.Desktop.Tests.Support.WindowDriver;
 
 namespace DiamondTactics.Desktop.Tests.Panels;
 
@@ -109,24 +109,6 @@ public sealed class SkillScreenTests
     private static void ClickCell(RaylibBackend backend, FrameLoop loop, UIControl board, int cell, Func<bool> done, string what) =>
         ClickAt(loop, FaceCentre(backend, board, cell), done, what);
 
-    private static void Click(RaylibBackend backend, FrameLoop loop, Element target, Func<bool> done, string what)
-    {
-        var (x, y, w, h) = target.ScreenRect();
-        ClickAt(loop, ((int)(x + w / 2), (int)(backend.ScreenHeight - (y + h / 2))), done, what);
-    }
-
-    private static void ClickAt(FrameLoop loop, (int x, int y) at, Func<bool> done, string what)
-    {
-        var clicker = new BackgroundJob<bool>(() =>
-        {
-            var window = Xdo.FindWindow(RaylibBackend.DefaultTitle, TimeSpan.FromSeconds(20));
-            Xdo.Click(window, at.x, at.y);
-            return true;
-        });
-        loop.RunUntil(() => clicker.IsDone && done(), Timeout, what);
-        Assert.True(clicker.Result);
-    }
-
     private static void AssertDrawn(Picture shot, Element frame, RaylibBackend backend, string what)
     {
         var rect = ScreenRect.FromEngine(frame.ScreenRect(), backend.ScreenHeight);
@@ -160,25 +142,5 @@ public sealed class SkillScreenTests
             }
         }
         return n;
-    }
-
-    private static Picture Capture(RaylibBackend backend, FrameLoop loop, string name)
-    {
-        backend.CaptureNextFrame();
-        loop.Step();
-        var shot = backend.LastCapture!;
-        Save(shot, name);
-        return shot;
-    }
-
-    private static unsafe void Save(Picture shot, string name)
-    {
-        string folder = Path.Combine(Path.GetTempPath(), "diamond-tactics-screens");
-        Directory.CreateDirectory(folder);
-        fixed (byte* data = shot.Rgba)
-        {
-            var image = new Image { Data = data, Width = shot.Width, Height = shot.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            Raylib.ExportImage(image, Path.Combine(folder, name + ".png"));
-        }
     }
 }

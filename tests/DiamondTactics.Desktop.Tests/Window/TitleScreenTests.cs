@@ -3,14 +3,12 @@ using DiamondTactics.Desktop.Rendering;
 using DiamondTactics.Desktop.Tests.Support;
 using DiamondTactics.Engine.Media;
 using DiamondTactics.Engine.Ui;
-using Raylib_cs;
+using static DiamondTactics.Desktop.Tests.Support.WindowDriver;
 
 namespace DiamondTactics.Desktop.Tests.Window;
 
 public sealed class TitleScreenTests
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
-
     [Theory]
     [InlineData("Eng", "NEW GAME", "title-english")]
     [InlineData("lang1", "新遊戲", "title-chinese")]
@@ -85,34 +83,7 @@ public sealed class TitleScreenTests
         Click(backend, loop, board.confirmPanel.Find("Frame/ConfirmOKButton")!, () => loop.Host.quitRequested, "the game to quit");
     }
 
-    private static void Click(RaylibBackend backend, FrameLoop loop, Element target, Func<bool> done, string what)
-    {
-        var (x, y, w, h) = target.ScreenRect();
-        var at = (x: (int)(x + w / 2), y: (int)(backend.ScreenHeight - (y + h / 2)));
-        var clicker = new BackgroundJob<bool>(() =>
-        {
-            var window = Xdo.FindWindow(RaylibBackend.DefaultTitle, TimeSpan.FromSeconds(20));
-            Xdo.Click(window, at.x, at.y);
-            return true;
-        });
-        loop.RunUntil(() => clicker.IsDone && done(), Timeout, what);
-        Assert.True(clicker.Result);
-    }
-
-    private static Picture Capture(RaylibBackend backend, FrameLoop loop)
-    {
-        backend.CaptureNextFrame();
-        loop.Step();
-        return backend.LastCapture!;
-    }
-
     /// <summary>Kept in the temp folder for a look; the README's screenshots are copies of these.</summary>
-    private static unsafe void Save(Picture shot, string name)
-    {
-        fixed (byte* data = shot.Rgba)
-        {
-            var image = new Image { Data = data, Width = shot.Width, Height = shot.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            Raylib.ExportImage(image, Path.Combine(Path.GetTempPath(), "diamond-tactics-" + name + ".png"));
-        }
-    }
+    private static void Save(Picture shot, string name) =>
+        WindowDriver.Save(shot, Path.Combine(Path.GetTempPath(), "diamond-tactics-" + name + ".png"));
 }
