@@ -25,6 +25,11 @@ public sealed class TrophyPanelControl : Controller
     public const float ColumnStep = 64;
     public const float RowStep = 75;
 
+    private static readonly Vector2 TopLeft = new(0, 1);
+
+    // Centred under its picture, which it starts 9 to the right of.
+    private static readonly Vector2 ThresholdSize = new(ColumnStep - 18, 20);
+
     public CurrentData current = new();
     public RawData raw = new();
     public GoalData goal = new();
@@ -79,11 +84,16 @@ public sealed class TrophyPanelControl : Controller
         var r = raw.unit[_kind];
         var image = Element.Instantiate(board.unitRawImage, UnitList);
         image.name = _kind.ToString(CultureInfo.InvariantCulture);
+        // Placed by its top-left corner, one column wide: its threshold fits under it, above the next row.
+        image.pivot = TopLeft;
+        image.sizeDelta = new Vector2(ColumnStep, ColumnStep);
         image.localPosition = new Vector3(_x, _y, 0);
         ShowPicture(image, RandomGamePanelControl.UnitPicturePrefix + r.IconFolder(0) + "/00");
         image.SetActive(true);
 
         var label = Element.Instantiate(board.iconLabel, UnitList);
+        label.pivot = TopLeft;
+        label.sizeDelta = ThresholdSize;
         label.localPosition = new Vector3(_x + 9, _y - 54, 0);
         SetText(label, r.cost.ToString(CultureInfo.InvariantCulture));
         label.SetActive(true);

@@ -15,7 +15,7 @@ public sealed class CampaignPanelLayout
 {
     public static readonly Vector2 ListSize = new(340, 380);
     public static readonly Vector2 GridSize = new(324, 410);
-    public static readonly Vector2 GamePanelSize = new(760, 480);
+    public static readonly Vector2 GamePanelSize = new(720, 480);
 
     /// <summary>How much larger than their authored size the list and the grid are drawn.</summary>
     public const float FrameScale = 1.2f;
@@ -137,13 +137,13 @@ public sealed class CampaignPanelLayout
         (Music2Button, Music2ButtonText) = LayoutKit.Button(frame, "Music2Button", LayoutKit.TopLeft, new Vector2(235, -226), new Vector2(105, 44), "Music2ButtonText", "", 18);
 
         // Right: the objectives and the two best records.
-        ObjectiveLabel = Text(frame, "ObjectiveLabel", new Vector2(370, -72), new Vector2(160, 30), 20, TextAlign.MiddleLeft);
-        Objective = Text(frame, "Objective", new Vector2(530, -72), new Vector2(210, 30), 20, TextAlign.MiddleLeft);
-        SubObjectiveLabel = Text(frame, "SubObjectiveLabel", new Vector2(370, -110), new Vector2(370, 30), 20, TextAlign.MiddleLeft);
-        SubObjective = Text(frame, "SubObjective", new Vector2(370, -142), new Vector2(370, 30), 18, TextAlign.MiddleLeft);
-        TopRecordLabel = Text(frame, "TopRecordLabel", new Vector2(370, -188), new Vector2(370, 30), 20, TextAlign.MiddleLeft);
-        (TopTurnLeader, TopTurn, TopTurnLost, TopTurnKill) = Record(frame, "TopTurnLeader", new Vector2(370, -226), "TopTurn", "TopTurnLost", "TopTurnKill");
-        (TopLostLeader, TopLost, TopLostTurn, TopLostKill) = Record(frame, "TopLostLeader", new Vector2(560, -226), "TopLost", "TopLostTurn", "TopLostKill");
+        ObjectiveLabel = Text(frame, "ObjectiveLabel", new Vector2(360, -72), new Vector2(150, 30), 20, TextAlign.MiddleLeft);
+        Objective = Text(frame, "Objective", new Vector2(510, -72), new Vector2(190, 30), 20, TextAlign.MiddleLeft);
+        SubObjectiveLabel = Text(frame, "SubObjectiveLabel", new Vector2(360, -110), new Vector2(340, 30), 20, TextAlign.MiddleLeft);
+        SubObjective = Text(frame, "SubObjective", new Vector2(360, -142), new Vector2(340, 30), 18, TextAlign.MiddleLeft);
+        TopRecordLabel = Text(frame, "TopRecordLabel", new Vector2(360, -188), new Vector2(340, 30), 20, TextAlign.MiddleLeft);
+        (TopTurnLeader, TopTurn, TopTurnLost, TopTurnKill) = Record(frame, "TopTurnLeader", new Vector2(360, -226), "TopTurn", "TopTurnLost", "TopTurnKill");
+        (TopLostLeader, TopLost, TopLostTurn, TopLostKill) = Record(frame, "TopLostLeader", new Vector2(535, -226), "TopLost", "TopLostTurn", "TopLostKill");
 
         (StartGameButton, StartGameText) = LayoutKit.Button(frame, "StartGameButton", LayoutKit.Bottom, new Vector2(0, 24), new Vector2(280, 56), "StartGameText", "", 26);
         LayoutKit.Fill(StartGameButton, StartColour);
@@ -173,7 +173,7 @@ public sealed class CampaignPanelLayout
         picture.image = new ImagePart { raycastTarget = false };
         Element Line(string name, int row)
         {
-            var line = LayoutKit.Rect(picture, name, LayoutKit.TopRight, new Vector2(6, -24 * row), new Vector2(110, 24), LayoutKit.TopLeft);
+            var line = LayoutKit.Rect(picture, name, LayoutKit.TopRight, new Vector2(6, -24 * row), new Vector2(100, 24), LayoutKit.TopLeft);
             return LayoutKit.Label(line, "", 17, TextAlign.MiddleLeft);
         }
         var first = Line(_first, 0);

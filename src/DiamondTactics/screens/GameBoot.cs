@@ -66,9 +66,12 @@ public static class GameBoot
         var skill = new SkillPanelControl();
         var powers = new PowerPanelControl();
         var campaign = new CampaignPanelControl();
+        var settings = new SettingPanelControl();
+        var info = new GameInfoPanelControl();
+        var terrain = new TerrainPanelControl();
         if (Screens.TryGetValue(host, out var layout))
         {
-            layout.LinkPanels(UIControl.control, random, leaders, unit, deploy, skill, powers, campaign);
+            layout.LinkPanels(UIControl.control, random, leaders, unit, deploy, skill, powers, campaign, settings, info, terrain);
         }
         host.AddController(random);
         host.AddController(leaders);
@@ -77,6 +80,9 @@ public static class GameBoot
         host.AddController(skill);
         host.AddController(powers);
         host.AddController(campaign);
+        host.AddController(settings);
+        host.AddController(info);
+        host.AddController(terrain);
         if (Trophies.TryGetValue(host, out var trophy))
         {
             host.AddController(trophy);

@@ -68,6 +68,9 @@ public sealed class GameScreenLayout
     public CampaignPanelLayout campaign { get; private set; } = null!;
     public TrophyPanelLayout trophy { get; private set; } = null!;
     public PowerPanelLayout power { get; private set; } = null!;
+    public SettingPanelLayout settings { get; private set; } = null!;
+    public GameInfoPanelLayout info { get; private set; } = null!;
+    public TerrainPanelLayout terrain { get; private set; } = null!;
 
     /// <summary>Builds the whole screen under the canvas, back to front.</summary>
     public static GameScreenLayout Build(Canvas canvas, Resources resources)
@@ -131,6 +134,9 @@ public sealed class GameScreenLayout
         power = PowerPanelLayout.Build(panels.powerPanel);
         campaign = CampaignPanelLayout.Build(panels.campaignPanel);
         trophy = TrophyPanelLayout.Build(panels.troplyPanel);
+        settings = SettingPanelLayout.Build(panels.settingsPanel, templates.root);
+        info = GameInfoPanelLayout.Build(kit, panels.infoPanel);
+        terrain = TerrainPanelLayout.Build(panels.terrainPanel);
         foreach (var bare in new[] { panels.settingsPanel, panels.infoPanel, panels.terrainPanel, panels.skillPanel })
         {
             PanelFramesLayout.AddCloseButton(kit, bare);
@@ -146,9 +152,13 @@ public sealed class GameScreenLayout
 
     /// <summary>Hands the panels' elements to their controllers, made after the board and sound controllers.</summary>
     public void LinkPanels(UIControl ui, RandomGamePanelControl random, SelectLeaderPanelControl leaders, UnitPanelControl unit, DeployPanelControl deployer,
-        SkillPanelControl skiller, PowerPanelControl powers, CampaignPanelControl campaigns)
+        SkillPanelControl skiller, PowerPanelControl powers, CampaignPanelControl campaigns, SettingPanelControl setter,
+        GameInfoPanelControl informer, TerrainPanelControl terrainer)
     {
         campaign.Link(campaigns, ui);
+        settings.Link(setter, ui);
+        info.Link(informer, ui);
+        terrain.Link(terrainer);
         skill.Link(skiller);
         power.Link(powers, ui);
         randomGame.Link(random, ui);

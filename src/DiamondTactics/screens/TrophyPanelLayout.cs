@@ -6,14 +6,14 @@ namespace DiamondTactics.Screens;
 
 /// <summary>
 /// The trophy panel: title and count at the top, the leaders' grid under them. The grid's origin is
-/// the centre of its first picture; the controller places pictures and thresholds from there.
+/// the top-left corner of its first picture; the controller places pictures and thresholds from there.
 /// </summary>
 public sealed class TrophyPanelLayout
 {
-    public static readonly Vector2 FrameSize = new(620, 410);
+    public static readonly Vector2 FrameSize = new(620, 380);
 
-    /// <summary>Centre of the first leader's picture from the frame's top-left corner.</summary>
-    public static readonly Vector2 GridOrigin = new(86, -156);
+    /// <summary>Top-left corner of the first leader's picture from the frame's top-left corner.</summary>
+    public static readonly Vector2 GridOrigin = new(54, -110);
 
     public Element Title { get; private set; } = null!;
     public Element TrophyCount { get; private set; } = null!;

@@ -13,7 +13,7 @@ namespace DiamondTactics.Desktop.Tests.Panels;
 /// <summary>
 /// A campaign mission played in the real window by mouse clicks: the campaign list, the first
 /// tutorial mission's set-up, Start Game, two strikes that end the match, the win banner; then the
-/// game is started again over the same data folder and the mission's record is shown. Screenshots
+/// game is started again over the same data folder and the mission's record and the trophies are shown. Screenshots
 /// go to the temp folder (diamond-tactics-screens/) for the README.
 /// </summary>
 public sealed class CampaignWindowTests
@@ -101,6 +101,17 @@ public sealed class CampaignWindowTests
                 Assert.Equal("All friendly units not dead (Completed)", PanelParts.GetText(campaign.SubObjective));
                 var shot = Capture(backend, loop, "mission-record");
                 AssertShown(shot, campaign.CampaignGamePanel!.GetChild(0), backend, "the mission's set-up with its record");
+
+                // The two trophies in the trophy panel, opened from the new-game menu.
+                board.ClosePanel();
+                campaign.CloseCampaignGamePanel();
+                campaign.CloseMissionPanel();
+                Click(backend, loop, board.newGameButtonText!, () => board.newGamePanel!.activeSelf, "the new-game menu");
+                var trophyButton = board.newGamePanel!.GetChild(0).Find("TrophyButton")!;
+                Click(backend, loop, trophyButton, () => board.troplyPanel!.activeSelf, "the trophy panel");
+                Assert.Equal("2", PanelParts.GetText(TrophyPanelControl.control.TrophyCount));
+                shot = Capture(backend, loop, "trophy-panel");
+                AssertShown(shot, board.troplyPanel!.GetChild(0), backend, "the trophy panel");
             }
         }
         finally

@@ -362,4 +362,36 @@ public sealed class CampaignPanelTests
         game.Click(panel.CampaignGamePanel!.GetChild(0).Find("CampaignGameHelpButton")!);
         Assert.Equal("Click leader icon to select leader. (Except No Leader)", Text(game.board.msgContent));
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2520, 1080)]
+    public void Each_layer_and_the_trophy_panel_stay_on_the_screen_from_4_3_to_21_9(int width, int height)
+    {
+        using var game = Opened(g => Won(g, 1, 33));
+        game.backend.SetScreenSize(width, height);
+        game.Frames(1);
+        game.Click(CampaignButton(1));
+        game.Click(MissionButtons()[^1]);
+        game.board.OpenTrophyPanel(false);
+        game.Frames(1);
+        var roots = new[] { panel.Bg!, panel.MissionPanelBg!, panel.CampaignGamePanel!.GetChild(0), game.board.troplyPanel!.GetChild(0) };
+        foreach (var frame in roots)
+        {
+            Assert.True(Inside(frame, width, height), $"{frame.name} leaves a {width} x {height} screen");
+            foreach (var e in Descendants(frame).Where(e => e.activeInHierarchy && (e.button != null || e.label != null || e.image != null)))
+            {
+                Assert.True(Inside(e, width, height), $"{frame.name}/{e.name} leaves a {width} x {height} screen");
+            }
+        }
+    }
+
+    private static bool Inside(Element e, int width, int height)
+    {
+        var (x, y, w, h) = e.ScreenRect();
+        return x >= -0.5f && y >= -0.5f && x + w <= width + 0.5f && y + h <= height + 0.5f;
+    }
+
+    private static IEnumerable<Element> Descendants(Element e) => e.children.SelectMany(c => new[] { c }.Concat(Descendants(c)));
 }
