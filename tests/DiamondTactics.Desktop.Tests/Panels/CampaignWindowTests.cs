@@ -7,6 +7,7 @@ using DiamondTactics.Engine.Ui;
 using DiamondTactics.Panels;
 using DiamondTactics.Rules;
 using Raylib_cs;
+using static DiamondTactics.Desktop.Tests.Support.WindowDriver;
 
 namespace DiamondTactics.Desktop.Tests.Panels;
 
@@ -18,7 +19,6 @@ namespace DiamondTactics.Desktop.Tests.Panels;
 /// </summary>
 public sealed class CampaignWindowTests
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 
     [Fact]
     public void A_tutorial_mission_won_by_clicks_keeps_its_record_after_a_restart()
@@ -164,70 +164,6 @@ public sealed class CampaignWindowTests
         throw new InvalidOperationException("no free cell beside blue unit " + blue.id);
     }
 
-    private static void ClickCell(RaylibBackend backend, FrameLoop loop, UIControl board, int cell, Func<bool> done, string what)
-    {
-        var button = board.clickBg!.Find(cell.ToString())!;
-        for (int i = 0; i < 4 && !Tappable(loop, backend, button); i++)
-        {
-            DragTowardMiddle(backend, loop, button);
-        }
-        Assert.True(Tappable(loop, backend, button), $"cell {cell} is off the screen or covered");
-        Click(backend, loop, button, done, what);
-    }
-
-    /// <summary>A real drag across the middle of the window that brings the cell toward it (the board follows the pointer).</summary>
-    private static void DragTowardMiddle(RaylibBackend backend, FrameLoop loop, Element button)
-    {
-        var middle = new Vector2(backend.ScreenWidth / 2f, backend.ScreenHeight / 2f);
-        var way = Vector2.Clamp(middle - Centre(button), new Vector2(-400, -250), new Vector2(400, 250));
-        var from = middle - way / 2;
-        // Window pixels count from the top.
-        var points = Enumerable.Range(0, 9).Select(i => from + way * (i / 8f)).Select(p => ((int)p.X, backend.ScreenHeight - (int)p.Y)).ToList();
-        var dragger = new BackgroundJob<bool>(() =>
-        {
-            var window = Xdo.FindWindow(RaylibBackend.DefaultTitle, TimeSpan.FromSeconds(20));
-            Xdo.Run("mousemove", "--window", window, points[0].Item1.ToString(), points[0].Item2.ToString());
-            Thread.Sleep(100);
-            Xdo.Run("mousedown", "1");
-            foreach (var (x, y) in points.Skip(1))
-            {
-                Thread.Sleep(60);
-                Xdo.Run("mousemove", "--window", window, x.ToString(), y.ToString());
-            }
-            Thread.Sleep(100);
-            Xdo.Run("mouseup", "1");
-            Thread.Sleep(100);
-            return true;
-        });
-        loop.RunUntil(() => dragger.IsDone, Timeout, "the board to be dragged");
-        loop.RunFrames(2);
-    }
-
-    private static bool Tappable(FrameLoop loop, RaylibBackend backend, Element button)
-    {
-        var c = Centre(button);
-        return c.X > 10 && c.Y > 10 && c.X < backend.ScreenWidth - 10 && c.Y < backend.ScreenHeight - 10 && loop.Canvas.ButtonAt(c) == button;
-    }
-
-    private static Vector2 Centre(Element e)
-    {
-        var (x, y, w, h) = e.ScreenRect();
-        return new Vector2(x + w / 2, y + h / 2);
-    }
-
-    private static void Click(RaylibBackend backend, FrameLoop loop, Element target, Func<bool> done, string what)
-    {
-        var c = Centre(target);
-        var at = (x: (int)c.X, y: (int)(backend.ScreenHeight - c.Y));
-        var clicker = new BackgroundJob<bool>(() =>
-        {
-            var window = Xdo.FindWindow(RaylibBackend.DefaultTitle, TimeSpan.FromSeconds(20));
-            Xdo.Click(window, at.x, at.y);
-            return true;
-        });
-        loop.RunUntil(() => clicker.IsDone && done(), Timeout, what);
-        Assert.True(clicker.Result);
-    }
 
     private static void AssertShown(Picture shot, Element frame, RaylibBackend backend, string what, bool background = true)
     {
