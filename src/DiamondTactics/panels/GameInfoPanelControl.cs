@@ -269,22 +269,7 @@ public sealed class GameInfoPanelControl : Controller
 
     private static void AddDeployDeadIcon(string _folder, float _x, float _y, string _text, Element? _container)
     {
-        if (_container == null || board.unitRawImage == null || board.iconLabel == null)
-        {
-            return;
-        }
-        var image = Element.Instantiate(board.unitRawImage, _container);
-        image.name = _folder;
-        image.localPosition = new Vector3(_x, _y, 0);
-        // Entries stand 64 apart in rows 75 apart: a picture that size keeps the label under it clear of the next row.
-        image.sizeDelta = new Vector2(EntrySize, EntrySize);
-        ShowPicture(image, RandomGamePanelControl.UnitPicturePrefix + _folder + "/00");
-        image.SetActive(true);
-
-        var label = Element.Instantiate(board.iconLabel, _container);
-        label.localPosition = new Vector3(_x + 9, _y - 54, 0);
-        SetText(label, _text);
-        label.SetActive(true);
+        AddUnitEntry(_folder, _x, _y, _text, _container, EntrySize);
     }
 
     public void CloseInfo2Panel()

@@ -1,3 +1,5 @@
+using System.Numerics;
+using DiamondTactics.Board;
 using DiamondTactics.Engine.Core;
 using DiamondTactics.Engine.Media;
 using DiamondTactics.Engine.Ui;
@@ -70,5 +72,30 @@ public static class PanelParts
         {
             _parent.GetChild(i).Destroy();
         }
+    }
+
+    /// <summary>
+    /// A unit-kind entry of a panel's table: the kind's picture in <paramref name="_folder"/> at the
+    /// given place with its text under it, copied from the board's templates.
+    /// </summary>
+    public static void AddUnitEntry(string _folder, float _x, float _y, string _text, Element? _container, float _size)
+    {
+        var board = UIControl.control;
+        if (_container == null || board.unitRawImage == null || board.iconLabel == null)
+        {
+            return;
+        }
+        var image = Element.Instantiate(board.unitRawImage, _container);
+        image.name = _folder;
+        image.localPosition = new Vector3(_x, _y, 0);
+        // Entries stand 64 apart in rows 75 apart: a picture that size keeps the label under it clear of the next row.
+        image.sizeDelta = new Vector2(_size, _size);
+        ShowPicture(image, RandomGamePanelControl.UnitPicturePrefix + _folder + "/00");
+        image.SetActive(true);
+
+        var label = Element.Instantiate(board.iconLabel, _container);
+        label.localPosition = new Vector3(_x + 9, _y - 54, 0);
+        SetText(label, _text);
+        label.SetActive(true);
     }
 }
